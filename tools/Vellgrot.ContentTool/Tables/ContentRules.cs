@@ -10,6 +10,5 @@ public static class ContentRules
             .Concat(SkillRules.Check(tables.Skills))
             .Concat(StageRules.Check(tables.Stages, tables.Heroes))
             .Concat(TextRules.Check(tables.Texts))
-            .Concat(ItemRules.Check(tables.Items))
-            .Concat(BuffRules.Check(tables.Buffs));
+            .Concat(ItemAndBuffRules.Check(tables.Items, tables.Buffs));
 }
