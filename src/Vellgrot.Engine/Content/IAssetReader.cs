@@ -1,0 +1,14 @@
+namespace Vellgrot.Engine.Content;
+
+/// <summary>Turns the file of one kind of asset into its object. Each reader is registered with the content store.</summary>
+public interface IAssetReader
+{
+    /// <summary>The asset type this reader makes (what <see cref="ContentStore.Load{T}"/> asks for).</summary>
+    Type AssetType { get; }
+
+    /// <summary>File extensions this reader accepts, with the dot, in order of preference (".json", ".png").</summary>
+    IReadOnlyList<string> Extensions { get; }
+
+    /// <summary>Reads the file; throws on damaged data (the store logs it, naming the file).</summary>
+    object Read(string filePath, string assetPath);
+}

@@ -1,0 +1,101 @@
+using Vellgrot.Engine.Content;
+using Vellgrot.Engine.Input;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Randomness;
+using Vellgrot.Engine.Settings;
+
+namespace Vellgrot.Engine.Hosting;
+
+/// <summary>
+/// Everything one running engine owns. The static facades (<see cref="Time"/>, <see cref="Input.Input"/>,
+/// <see cref="Log"/>, <see cref="Settings.Settings"/>...) read the current context, which the host that made it sets.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? s_current;
+
+    public EngineContext(EngineOptions options, IClock clock, IPointerSource pointer)
+    {
+        Options = options;
+        Log = new LogHub();
+        if (options.ConsoleLogLevel is { } level) Log.AddSink(new ConsoleLogSink(level));
+        if (options.LogFile is { } file) Log.AddSink(new FileLogSink(file));
+        Time = new TimeState(clock);
+        Pointer = new PointerState(pointer);
+        Random = new RandomSource(options.RandomSeed ?? (int)clock.UtcNow.Ticks);
+        Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Application = new ApplicationState(options.Paths);
+        Directory.CreateDirectory(options.Paths.DataDir);
+        Settings = new SettingsStore(options.Paths.SettingsFile, Log);
+        World = new ObjectWorld(Log, Time);
+        Content = new ContentStore(options.Paths.ContentRoot, Log);
+    }
+
+    /// <summary>The engine the static facades read.</summary>
+    public static EngineContext Current => s_current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    internal static EngineContext? CurrentOrNull => s_current;
+
+    public EngineOptions Options { get; }
+
+    public LogHub Log { get; }
+
+    public TimeState Time { get; }
+
+    public PointerState Pointer { get; }
+
+    public RandomSource Random { get; }
+
+    public ScreenState Screen { get; }
+
+    public ApplicationState Application { get; }
+
+    public SettingsStore Settings { get; }
+
+    public ContentStore Content { get; }
+
+    internal ObjectWorld World { get; }
+
+    /// <summary>Steps that run right after input is sampled, before any Start (scene swaps, interface events).</summary>
+    internal List<Action> AfterInputSteps { get; } = new();
+
+    public void MakeCurrent() => s_current = this;
+
+    internal void ReleaseCurrent()
+    {
+        if (s_current == this) s_current = null;
+    }
+
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. time advances and the pointer is sampled, then the after-input steps run (a finished scene load swaps in here);
+    /// 2. Start of components not yet started (one added during another's Start starts after it, this frame);
+    /// 3. Update of every started, enabled component on an active object, in creation order;
+    /// 4. coroutines resume;
+    /// 5. LateUpdate, in the same order as Update;
+    /// 6. delayed calls and timed destructions that are due on scaled time;
+    /// 7. objects destroyed this frame are removed (OnDisable, then OnDestroy);
+    /// 8. the host draws (outside this method).
+    /// </summary>
+    public void RunFrame()
+    {
+        Time.BeginFrame();
+        Pointer.BeginFrame();
+        for (var i = 0; i < AfterInputSteps.Count; i++) AfterInputSteps[i]();
+        World.RunStarts();
+        World.RunStep(LifecycleStep.Update);
+        World.Coroutines.ResumeAll();
+        World.RunStep(LifecycleStep.LateUpdate);
+        World.DelayedCalls.RunDue();
+        World.FlushDestroyed();
+    }
+
+    public void NotifyFocus(bool hasFocus) => World.Broadcast(static (c, f) => c.NotifyFocus(f), hasFocus);
+
+    public void NotifyPause(bool paused) => World.Broadcast(static (c, p) => c.NotifyPause(p), paused);
+
+    public void NotifyQuit() => World.Broadcast(static (c, _) => c.NotifyQuit(), 0);
+
+    internal void NotifySceneLoaded(int level) => World.Broadcast(static (c, l) => c.NotifySceneLoaded(l), level);
+}

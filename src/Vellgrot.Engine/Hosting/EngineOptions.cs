@@ -1,0 +1,31 @@
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
+
+namespace Vellgrot.Engine.Hosting;
+
+/// <summary>How an engine is set up: its folders, its screen, its random seed and where its log goes.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The interface's design size: portrait 720×1280.</summary>
+    public const int DesignWidth = 720;
+    public const int DesignHeight = 1280;
+
+    public required EnginePaths Paths { get; init; }
+
+    public int ScreenWidth { get; init; } = DesignWidth;
+
+    public int ScreenHeight { get; init; } = DesignHeight;
+
+    /// <summary>Seed of the engine's random source; null seeds it from the clock.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Lowest level written to standard error; null writes nothing there.</summary>
+    public LogLevel? ConsoleLogLevel { get; init; } = LogLevel.Message;
+
+    /// <summary>A file that receives every log line, or null.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>Options for a run on this user's folders, with content read from <paramref name="contentRoot"/>.</summary>
+    public static EngineOptions ForUser(string contentRoot, string? dataDir = null, string? configDir = null)
+        => new() { Paths = EnginePaths.ForUser(contentRoot, dataDir, configDir) };
+}

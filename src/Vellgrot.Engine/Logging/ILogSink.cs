@@ -1,0 +1,6 @@
+namespace Vellgrot.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string text, string stackTrace);
+}

@@ -1,0 +1,9 @@
+namespace Vellgrot.Engine.Logging;
+
+public enum LogLevel
+{
+    Message,
+    Warning,
+    Error,
+    Exception,
+}

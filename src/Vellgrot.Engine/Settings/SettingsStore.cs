@@ -1,0 +1,91 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vellgrot.Engine.IO;
+using Vellgrot.Engine.Logging;
+
+namespace Vellgrot.Engine.Settings;
+
+/// <summary>
+/// String and integer values under keys, kept in a JSON object file and rewritten atomically on every change.
+/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, JsonNode> _values = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly LogHub _log;
+
+    public SettingsStore(string path, LogHub log)
+    {
+        _path = path;
+        _log = log;
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0)
+        => _values.TryGetValue(key, out var node) && node is JsonValue v && v.TryGetValue(out int i) ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "")
+        => _values.TryGetValue(key, out var node) && node is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value)!);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Save();
+    }
+
+    private void Set(string key, JsonNode value)
+    {
+        _values[key] = value;
+        Save();
+    }
+
+    private void Save()
+    {
+        var obj = new JsonObject();
+        foreach (var (key, value) in _values) obj[key] = value.DeepClone();
+        var text = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        try
+        {
+            AtomicFile.WriteAllBytes(_path, Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Settings could not be written to {_path}: {e.Message}", "");
+        }
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(_path)) as JsonObject
+                       ?? throw new JsonException("the file does not hold a JSON object");
+            foreach (var (key, value) in root)
+                if (value is JsonValue v && (v.TryGetValue(out int _) || v.TryGetValue(out string? _)))
+                    _values[key] = v.DeepClone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _values.Clear();
+            var aside = TryKeepAside();
+            _log.Write(LogLevel.Error,
+                $"Settings file {_path} is damaged ({e.Message}); it was kept as {aside} and default settings are used.", "");
+        }
+    }
+
+    private string TryKeepAside()
+    {
+        try { return AtomicFile.KeepAside(_path, "damaged"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"(not moved: {e.Message})"; }
+    }
+}
