@@ -1,18 +1,29 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
 
 namespace Vellgrot.Tests.Infrastructure;
 
 /// <summary>
-/// The test's hands inside a sandboxed game: a headless host on a scratch folder (fixed 1/30 s frames), the
+/// The test's hands inside a sandboxed game: a headless host on a scratch folder (fixed frames), the
 /// frame steps, the log, and a list where scenarios note the calls they observe. It lives inside the sandbox;
 /// the test reaches it through <see cref="GameSandbox.Run{T}(Func{GameDriver, T})"/>.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    public GameDriver(string contentRoot, float fixedDelta)
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
+
+    public GameDriver(string contentRoot, float fixedDelta, int screenWidth, int screenHeight)
     {
-        Host = HeadlessHost.CreateScratch(contentRoot, fixedDelta: fixedDelta);
+        var options = new EngineOptions
+        {
+            Paths = EnginePaths.UnderRoot(contentRoot, scratch),
+            RandomSeed = 1,
+            ConsoleLogLevel = null,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        };
+        Host = new HeadlessHost(options, fixedDelta);
         Current = this;
     }
 
@@ -39,5 +50,6 @@ public sealed class GameDriver : IDisposable
     {
         Host.Dispose();
         Current = null;
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
     }
 }

@@ -24,17 +24,18 @@ public sealed class GameSandbox : IDisposable
     private readonly object driver;
     private readonly string? scratchContent;
 
-    private GameSandbox(string contentRoot, string? scratchContent, float fixedDelta)
+    private GameSandbox(string contentRoot, string? scratchContent, SandboxScreen screen)
     {
         this.scratchContent = scratchContent;
         context = new GameLoadContext(AppContext.BaseDirectory);
         testsInside = context.LoadFromAssemblyName(typeof(GameSandbox).Assembly.GetName());
         var driverType = testsInside.GetType(typeof(GameDriver).FullName!, throwOnError: true)!;
-        driver = Activator.CreateInstance(driverType, contentRoot, fixedDelta)!;
+        driver = Activator.CreateInstance(driverType, contentRoot, screen.FixedDelta, screen.Width, screen.Height)!;
     }
 
-    /// <summary>A game on the real content.</summary>
-    public static GameSandbox Start(float fixedDelta = 1f / 30f) => new(RealContent, null, fixedDelta);
+    /// <summary>A game on the real content, with frames of <paramref name="fixedDelta"/> seconds on a screen of the given size.</summary>
+    public static GameSandbox Start(float fixedDelta = 1f / 30f, int screenWidth = 720, int screenHeight = 1280)
+        => new(RealContent, null, new SandboxScreen(fixedDelta, screenWidth, screenHeight));
 
     /// <summary>A game whose content is only the given files (paths relative to the content root, with their text).</summary>
     public static GameSandbox WithContent(IReadOnlyDictionary<string, string> files, float fixedDelta = 1f / 30f)
@@ -47,7 +48,7 @@ public sealed class GameSandbox : IDisposable
             File.WriteAllText(full, text);
         }
         Directory.CreateDirectory(root);
-        return new GameSandbox(root, root, fixedDelta);
+        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, 720, 1280));
     }
 
     public T Run<T>(Func<GameDriver, T> scenario) => (T)Invoke(scenario, [null])!;
@@ -85,6 +86,8 @@ public sealed class GameSandbox : IDisposable
             throw;
         }
     }
+
+    private readonly record struct SandboxScreen(float FixedDelta, int Width, int Height);
 
     private static object? TargetInside(MethodInfo method, Type typeInside)
     {
