@@ -9,6 +9,8 @@ internal sealed class PrefabReader(string contentRoot) : IAssetReader
 
     public IReadOnlyList<string> Extensions { get; } = [".prefab.json", ".json"];
 
+    public bool MissingIsError => true;
+
     public object Read(string filePath, string assetPath)
         => new Prefab(assetPath, ObjectFile.Read(filePath, Path.GetRelativePath(contentRoot, filePath)));
 }

@@ -25,7 +25,15 @@ public sealed class Probe : Component
 #pragma warning restore CS0649
     public readonly int Fixed;
 
+    private int _positive;
+
     public int Guarded { get; private set; }
+
+    public int Positive
+    {
+        get => _positive;
+        set => _positive = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "must not be negative");
+    }
 
     public int Secret => _secret;
 
