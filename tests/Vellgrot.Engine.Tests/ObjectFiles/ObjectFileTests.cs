@@ -3,6 +3,7 @@ using System.Text;
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
+using Vellgrot.Engine.Physics2D;
 using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Engine.Tests.ObjectFiles;
@@ -118,7 +119,7 @@ public sealed class ObjectFileTests : IDisposable
     [InlineData("Vellgrot.Engine.Tests.ObjectFiles.Probe", typeof(Probe))]
     [InlineData("Vellgrot.Engine.Tests.ObjectFiles.Twins+Left+Twin", typeof(Twins.Left.Twin))]
     [InlineData("Vellgrot.Engine.Tests.ObjectFiles.Twins.Right.Twin", typeof(Twins.Right.Twin))]
-    [InlineData("BoxCollider2D", typeof(Physics2D.BoxCollider2D))]
+    [InlineData("BoxCollider2D", typeof(BoxCollider2D))]
     [InlineData("Twin", null)]
     [InlineData("Component", null)]
     [InlineData("probe", null)]
