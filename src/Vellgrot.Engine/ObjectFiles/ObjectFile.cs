@@ -9,7 +9,8 @@ namespace Vellgrot.Engine.ObjectFiles;
 /// { "name": "X", "active": true, "layer": "UI" or 5, "position": [x, y, z], "scale": [x, y, z], "rotation": degrees,
 ///   "components": [ { "type": "ShortOrFullTypeName", "Member": value, ... } ], "children": [node, ...] }
 /// </code>
-/// Only "name" is required. Component members are fields or settable properties by their C# name (and "Enabled");
+/// Only "name" is required; a node without "layer" takes its parent's (a root: the layer of the object it is built
+/// under, or 0), "position" and "scale" may leave out z (0 and 1). Component members are fields or settable properties by their C# name (and "Enabled");
 /// values are JSON of the member's type (vectors and colours as arrays, enums by name). A member that holds a
 /// GameObject, a Transform or a component takes {"ref": "path"} (with "component": "TypeName" to pick one of
 /// several), or a list of those: in a single-node file the path runs from that node ("" is the node itself), in

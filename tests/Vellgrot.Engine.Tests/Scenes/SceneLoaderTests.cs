@@ -102,6 +102,13 @@ public sealed class SceneLoaderTests : IDisposable
         protected override void Update() => SceneLoading.Load("Second");
     }
 
+    public sealed class Counter : Component
+    {
+        public int Updates;
+
+        protected override void Update() => Updates++;
+    }
+
     [Fact]
     public void A_synchronous_load_swaps_inside_the_call_even_from_an_update()
     {
@@ -110,9 +117,12 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal([0], _keeper.Levels);
 
         var switcher = new GameObject("Switcher").AddComponent<Switcher>();
+        var later = new GameObject("Later").AddComponent<Counter>();
+        EngineObject.DontDestroyOnLoad(later);
         _host.Step();
 
         Assert.True(switcher.IsDestroyed);
+        Assert.Equal(1, later.Updates);
         Assert.NotNull(GameObject.Find("Arena"));
         Assert.Equal([0, 1], _keeper.Levels);
         Assert.Empty(_host.Logs.TextsAt(LogLevel.Error));
