@@ -32,7 +32,7 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal("First", Scenes.FirstSceneName);
         Assert.Equal(["First", "Second"], Scenes.SceneNames);
         Assert.Equal(1, Scenes.LevelOf("Second"));
-        Assert.Equal(-1, Scenes.LevelOf("Partial"));
+        Assert.Equal(-1, Scenes.LevelOf("Patchy"));
     }
 
     [Fact]
@@ -158,12 +158,12 @@ public sealed class SceneLoaderTests : IDisposable
     [Fact]
     public void A_scene_with_an_unknown_component_type_is_built_without_it()
     {
-        Assert.True(SceneLoading.Load("Partial"));
+        Assert.True(SceneLoading.Load("Patchy"));
         var good = GameObject.Find("Good")!;
         Assert.NotNull(good.GetComponent<Marker>());
         Assert.Equal(2, good.GetComponent<Probe>()!.Count);
         Assert.Equal([-1], _keeper.Levels);
-        Assert.Equal(["scenes/Partial.json: object \"Good\": unknown component type \"NoSuchComponent\""], _host.Logs.TextsAt(LogLevel.Error));
+        Assert.Equal(["scenes/Patchy.json: object \"Good\": unknown component type \"NoSuchComponent\""], _host.Logs.TextsAt(LogLevel.Error));
     }
 
     [Fact]
