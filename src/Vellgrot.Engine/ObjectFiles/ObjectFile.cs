@@ -33,7 +33,7 @@ public sealed class ObjectFile
 
     public bool IsScene { get; }
 
-    /// <summary>Reads and parses a file; throws <see cref="InvalidDataException"/> when it is not an object file.</summary>
+    /// <summary>Reads and parses a file; throws <see cref="IOException"/> when it cannot be read, <see cref="InvalidDataException"/> when it is not an object file.</summary>
     public static ObjectFile Read(string filePath, string source) => Parse(File.ReadAllBytes(filePath), source);
 
     /// <summary>Parses UTF-8 JSON (a byte-order mark is skipped); throws <see cref="InvalidDataException"/> when it is not an object file.</summary>
