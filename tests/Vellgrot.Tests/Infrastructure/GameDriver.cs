@@ -1,3 +1,4 @@
+using Vellgrot.Core;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
@@ -34,6 +35,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Calls noted by scenarios and test components, in order.</summary>
     public List<string> Calls { get; } = new();
+
+    /// <summary>Starts the game as a host does: the first scene, with <c>AppMain</c>, is loaded at once.</summary>
+    public bool Boot() => GameBoot.Start(Host.Context);
 
     public void RunFrames(int frames = 1) => Host.Step(frames);
 

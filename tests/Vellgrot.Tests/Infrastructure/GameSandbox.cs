@@ -76,8 +76,8 @@ public sealed class GameSandbox : IDisposable
         try
         {
             var result = methodInside.Invoke(TargetInside(method, typeInside), args);
-            if (result != null && result.GetType().Assembly.IsCollectible)
-                throw new InvalidOperationException($"A scenario returned a {result.GetType().Name} of the sandbox; return plain data instead.");
+            if (result != null && IsOfSandbox(result.GetType()))
+                throw new InvalidOperationException($"A scenario returned {result.GetType()}, which holds a type of the sandbox; return plain data (a game enum as text, say).");
             return result;
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
@@ -88,6 +88,9 @@ public sealed class GameSandbox : IDisposable
     }
 
     private readonly record struct SandboxScreen(float FixedDelta, int Width, int Height);
+
+    private static bool IsOfSandbox(Type type)
+        => type.Assembly.IsCollectible || (type.HasElementType && IsOfSandbox(type.GetElementType()!)) || type.GenericTypeArguments.Any(IsOfSandbox);
 
     private static object? TargetInside(MethodInfo method, Type typeInside)
     {

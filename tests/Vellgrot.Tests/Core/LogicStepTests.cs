@@ -1,0 +1,95 @@
+using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Scenes;
+using Vellgrot.Tests.Infrastructure;
+
+namespace Vellgrot.Tests.Core;
+
+public sealed class LogicStepTests
+{
+    [Fact]
+    public void The_battle_steps_progress_reaches_exactly_one_at_the_fortieth_step_and_stops_there()
+    {
+        var step = new LogicBattleScene();
+        step.OnInit();
+        var seen = new List<(int Count, float Progress, bool Loading)>();
+        for (var i = 0; i < 45; i++)
+        {
+            step.Update();
+            seen.Add((step.count, step.fprogress, step.isLoading));
+        }
+        Assert.Equal((39, 39f / 40f, true), seen[38]);
+        Assert.Equal((40, 1f, false), seen[39]);
+        Assert.Equal((40, 1f, false), seen[44]);
+    }
+
+    /// <summary>Boots the game and steps it until the main step is initialised in "MainScene".</summary>
+    private static void BootToMainStep(GameDriver d)
+    {
+        d.Boot();
+        Assert.True(d.RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, 60));
+    }
+
+    [Fact]
+    public void Asking_for_no_step_changes_nothing_and_asking_for_the_current_one_deactivates_and_activates_it()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static d =>
+        {
+            BootToMainStep(d);
+            var main = GameManager.Instance.CurScene!;
+            GameManager.Instance.RequestChangeLogic(eLogicStep.Logic_Null, false);
+            var afterNull = $"{GameManager.Instance.GetCurrntStep()} {main.isInit}";
+            GameManager.Instance.RequestChangeLogic(eLogicStep.Logic_Main, false);
+            var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
+            d.RunFrames(2);
+            return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
+                d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables")));
+        });
+        Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 2), result);
+    }
+
+    [Fact]
+    public void Changing_to_another_step_deactivates_the_old_one_first_and_makes_the_new_one_current_before_it_activates()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static d =>
+        {
+            BootToMainStep(d);
+            var main = GameManager.Instance.CurScene!;
+            GameManager.Instance.RequestChangeLogic(eLogicStep.Logic_Battle, false);
+            return (main.isInit, GameManager.Instance.GetCurrntStep().ToString(), GameManager.Instance.GetLastScene().ToString(),
+                GameManager.Instance.GetLogicScene(eLogicStep.Logic_Battle)!.m_nSceneId,
+                d.LogTexts(LogLevel.Error).Last());
+        });
+        Assert.Equal((false, "Logic_Battle", "Logic_Main", -1, "Scene \"BattleScene\" not found: there is no scenes/BattleScene.json"), result);
+    }
+
+    [Fact]
+    public void A_scene_loaded_while_no_step_is_current_does_nothing()
+    {
+        using var game = GameSandbox.Start();
+        var lines = game.Run(static d =>
+        {
+            d.Boot();
+            SceneLoading.Load("MainScene");
+            return d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables"));
+        });
+        Assert.Equal(0, lines);
+    }
+
+    [Fact]
+    public void Activating_a_step_reports_full_progress_and_the_finish_before_its_scene_request_returns()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static d =>
+        {
+            d.Boot();
+            d.RunFrames(1);
+            var calls = new List<string>();
+            var id = SceneManager.Instance.CreateScene(new SceneInfo("MainScene", () => calls.Add("finish"), p => calls.Add("progress " + p)));
+            return (id, string.Join(", ", calls), SceneLoading.IsLoading);
+        });
+        Assert.Equal((-1, "progress 1, finish", true), result);
+    }
+}
