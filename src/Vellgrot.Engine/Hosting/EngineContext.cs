@@ -1,8 +1,10 @@
+using Vellgrot.Engine.Audio;
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Input;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
+using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.Settings;
 
 namespace Vellgrot.Engine.Hosting;
@@ -30,6 +32,9 @@ public sealed class EngineContext
         Settings = new SettingsStore(options.Paths.SettingsFile, Log);
         World = new ObjectWorld(Log, Time);
         Content = new ContentStore(options.Paths.ContentRoot, Log);
+        Content.Register(new TextureReader());
+        Content.Register(new WavReader());
+        Rendering = new RenderingState(Content, Log);
     }
 
     /// <summary>The engine the static facades read.</summary>
@@ -54,6 +59,12 @@ public sealed class EngineContext
     public SettingsStore Settings { get; }
 
     public ContentStore Content { get; }
+
+    /// <summary>Cameras and sprites by name, which the host's draw list is built from.</summary>
+    public RenderingState Rendering { get; }
+
+    /// <summary>Where audio sources play; silence until the host supplies a device.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
 
     internal ObjectWorld World { get; }
 
