@@ -23,8 +23,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The sound device, or silence (logged once) when the machine has none.</summary>
     public static IAudioBackend Open(LogHub log)
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        if (SoundDeviceProbe.MayHaveDevice())
+        {
+            InitAudioDevice();
+            if (IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        }
         log.Write(LogLevel.Warning, "No sound device could be opened; the game runs without sound", "");
         return new NullAudioBackend();
     }

@@ -45,13 +45,13 @@ public sealed class FrameAnimation : Component
     {
         if (!IsPlaying || FrameRate <= 0f) return;
         _elapsed += Time.DeltaTime;
-        var frame = (int)(_elapsed * FrameRate);
+        var frame = FrameAt(_elapsed);
         if (frame >= Frames.Count)
         {
             if (Loop)
             {
-                _elapsed %= Frames.Count / FrameRate;
-                frame = Math.Min((int)(_elapsed * FrameRate), Frames.Count - 1);
+                _elapsed -= frame / Frames.Count * Frames.Count / FrameRate;
+                frame %= Frames.Count;
             }
             else
             {
@@ -66,6 +66,9 @@ public sealed class FrameAnimation : Component
         FrameIndex = frame;
         Show();
     }
+
+    /// <summary>The frame due after <paramref name="elapsed"/> seconds; the tolerance keeps sums of frame steps that land on a frame's start from falling short of it.</summary>
+    private int FrameAt(float elapsed) => (int)(elapsed * FrameRate + 1e-4f);
 
     private void Show()
     {

@@ -29,7 +29,8 @@ internal sealed class TextureReader : IAssetReader
     public static (int Width, int Height) ReadSize(ReadOnlySpan<byte> file)
     {
         // Signature, then the first chunk, which must be IHDR: length 13, type, width, height (big-endian).
-        if (file.Length < 33 || !file[..8].SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file (bad signature)");
+        if (file.Length < 33) throw new InvalidDataException($"{file.Length} bytes are too short for a PNG file");
+        if (!file[..8].SequenceEqual(Signature)) throw new InvalidDataException("not a PNG file (bad signature)");
         if (BinaryPrimitives.ReadUInt32BigEndian(file[8..]) != 13 || !file.Slice(12, 4).SequenceEqual("IHDR"u8))
             throw new InvalidDataException("PNG file does not start with an IHDR chunk");
         var width = BinaryPrimitives.ReadUInt32BigEndian(file[16..]);
