@@ -55,8 +55,9 @@ public sealed class DrawListBuilder
     private void OrderCameras(IReadOnlyList<Camera> enabled)
     {
         _cameras.Clear();
-        foreach (var camera in enabled)
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var camera = enabled[i];
             if (!camera.IsActiveAndEnabled) continue;
             // Insertion keeps cameras of equal depth in the order they were enabled.
             var at = _cameras.Count;
