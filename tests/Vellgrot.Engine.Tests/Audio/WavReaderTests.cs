@@ -1,5 +1,4 @@
 using Vellgrot.Engine.Audio;
-using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Tests.Rendering;
 
 namespace Vellgrot.Engine.Tests.Audio;
@@ -57,13 +56,5 @@ public sealed class WavReaderTests : IDisposable
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_wav_gives_no_clip_and_an_error_naming_the_file_and_the_fault(string fault, byte[] file)
-    {
-        _content.Write("sounds/broken.wav", file);
-
-        Assert.Null(_content.Host.Context.Content.Load<AudioClip>("sounds/broken"));
-
-        var error = Assert.Single(_content.Host.Logs.TextsAt(LogLevel.Error));
-        Assert.Contains(Path.Combine("sounds", "broken.wav"), error);
-        Assert.Contains(fault, error);
-    }
+        => Assert.Contains(fault, _content.LoadDamaged<AudioClip>("sounds/broken.wav", file));
 }

@@ -1,3 +1,5 @@
+using Vellgrot.Engine.Logging;
+
 namespace Vellgrot.Engine.Tests.Rendering;
 
 /// <summary>A content folder of a test's own, with a headless engine reading from it; both go when disposed.</summary>
@@ -21,6 +23,16 @@ public sealed class ScratchContent : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
         return path;
+    }
+
+    /// <summary>Writes a damaged file, checks that loading it gives nothing, and returns the one error line it caused.</summary>
+    public string LoadDamaged<T>(string relativePath, byte[] bytes) where T : class
+    {
+        Write(relativePath, bytes);
+        Assert.Null(Host.Context.Content.Load<T>(Path.ChangeExtension(relativePath, null)));
+        var error = Assert.Single(Host.Logs.TextsAt(LogLevel.Error));
+        Assert.Contains(relativePath.Replace('/', Path.DirectorySeparatorChar), error);
+        return error;
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Engine.Tests.Rendering;
@@ -42,15 +41,7 @@ public sealed class TextureReaderTests : IDisposable
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_png_gives_no_texture_and_an_error_naming_the_file(string reason, byte[] bytes)
-    {
-        _content.Write("sprites/broken.png", bytes);
-
-        Assert.Null(_content.Host.Context.Content.Load<Texture>("sprites/broken"));
-
-        var error = Assert.Single(_content.Host.Logs.TextsAt(LogLevel.Error));
-        Assert.Contains(Path.Combine("sprites", "broken.png"), error);
-        Assert.Contains(reason, error);
-    }
+        => Assert.Contains(reason, _content.LoadDamaged<Texture>("sprites/broken.png", bytes));
 
     [Fact]
     public void Pixels_of_the_wrong_length_are_refused()
