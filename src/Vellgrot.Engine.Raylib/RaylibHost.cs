@@ -41,7 +41,15 @@ public sealed class RaylibHost : EngineHost
         _pointer = pointer;
         var width = Context.Screen.Width;
         var height = Context.Screen.Height;
-        OpenWindow(width, height);
+        try
+        {
+            OpenWindow(width, height);
+        }
+        catch
+        {
+            Context.ReleaseCurrent();
+            throw;
+        }
         _frame = LoadRenderTexture(width, height);
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _textures = new TextureCache(Context.Log);
@@ -129,11 +137,13 @@ public sealed class RaylibHost : EngineHost
 
     private static void OpenWindow(int frameWidth, int frameHeight)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new InvalidOperationException($"The game window cannot be opened ({why}); run under xvfb-run, or with --headless");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(frameWidth / 2, frameHeight / 2, WindowTitle);
         if (!IsWindowReady())
-            throw new InvalidOperationException("The game window could not be opened (is there a display? without one, run under xvfb-run or with --headless)");
+            throw new InvalidOperationException("The game window could not be opened; run under xvfb-run, or with --headless");
         var monitor = GetCurrentMonitor();
         var (width, height) = WindowLayout.InitialWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor), frameWidth, frameHeight);
         var origin = GetMonitorPosition(monitor);

@@ -29,6 +29,15 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels differ from <paramref name="colour"/>.</summary>
+    public int CountUnlike((byte R, byte G, byte B, byte A) colour)
+    {
+        var count = 0;
+        for (var i = 0; i < _rgba.Length; i += 4)
+            if ((_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]) != colour) count++;
+        return count;
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

@@ -10,6 +10,7 @@ namespace Vellgrot.Desktop.Tests;
 public static partial class TestDisplay
 {
     private static readonly Lazy<string> Started = new(StartXvfb);
+    private static readonly Lock Gate = new();
 
     /// <summary>Why the window test cannot run here, or null when it can.</summary>
     public static string? WhyUnavailable()
@@ -26,11 +27,14 @@ public static partial class TestDisplay
     /// <summary>Makes sure DISPLAY names a running X server, starting Xvfb when there is none.</summary>
     public static void Ensure()
     {
-        if (HasDisplay) return;
-        var display = Started.Value;
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        // The window library reads the process environment, which the line above does not change on Linux.
-        if (SetEnv("DISPLAY", display, 1) != 0) throw new InvalidOperationException("setenv(DISPLAY) failed");
+        lock (Gate)
+        {
+            if (HasDisplay) return;
+            var display = Started.Value;
+            // The window library reads the process environment, which SetEnvironmentVariable does not change on Linux.
+            if (SetEnv("DISPLAY", display, 1) != 0) throw new InvalidOperationException("setenv(DISPLAY) failed");
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
     }
 
     private static string StartXvfb()

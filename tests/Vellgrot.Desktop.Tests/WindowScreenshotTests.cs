@@ -43,13 +43,19 @@ public sealed class WindowScreenshotTests : IDisposable
         text.Transform.LocalPosition = new Vector3(0f, -4f, 0f);
     }
 
-    [DesktopFact]
-    public void The_window_draws_sprites_lines_and_chinese_text_into_the_screenshot()
+    /// <summary>Opens the window. It is opened once per test process: a second window opened later in the same process crashed it.</summary>
+    private RaylibHost OpenWindow()
     {
         TestDisplay.Ensure();
-        var shot = Path.Combine(_scratch, "frame.png");
         var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(_scratch, "data"), Path.Combine(_scratch, "config"));
-        using (var host = new RaylibHost(options))
+        return new RaylibHost(options);
+    }
+
+    [DesktopFact]
+    public void The_window_draws_sprites_lines_and_chinese_text_into_the_screenshot_growing_its_glyphs_as_needed()
+    {
+        var shot = Path.Combine(_scratch, "frame.png");
+        using (var host = OpenWindow())
         {
             BuildScene();
             host.Run(maxFrames: 5);
@@ -57,6 +63,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
             Assert.InRange(host.Layout.Scale, 0.1f, 1f);
             Assert.True(host.Text.GlyphCount > 95 + ChineseText.Length, "the glyph atlas grew for the Chinese text");
+            AssertGlyphAtlasGrowsOnlyForNewCodePoints(host);
         }
 
         var image = PngImage.Read(shot);
@@ -70,6 +77,27 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(inked > 2000, $"only {inked} pixels of text were drawn");
         Assert.InRange(right - left, 320, 440);
         Assert.Equal(0, Ink(image, new Rect(100, 1130, 520, 120)).Count);
+    }
+
+    private static void AssertGlyphAtlasGrowsOnlyForNewCodePoints(RaylibHost host)
+    {
+        var text = GameObject.Find("Text")!.GetComponent<TextMesh>()!;
+        var builds = host.Text.AtlasBuilds;
+        host.Run(maxFrames: 2);
+        Assert.Equal(builds, host.Text.AtlasBuilds);
+
+        // Announced before the frame: built once before drawing.
+        host.Text.Require("勇者之塔");
+        text.Text = "勇者之塔";
+        host.Run(maxFrames: 3);
+        Assert.Equal(builds + 1, host.Text.AtlasBuilds);
+
+        // Met while drawing, unannounced: built at once, then known.
+        text.Text = "宝箱金币";
+        host.Run(maxFrames: 3);
+        Assert.Equal(builds + 2, host.Text.AtlasBuilds);
+        Assert.Equal(host.Text.Measure("宝", 40f).X, host.Text.Measure("箱", 40f).X, 1);
+        Assert.Equal(builds + 2, host.Text.AtlasBuilds);
     }
 
     private static void AssertColor((byte R, byte G, byte B) expected, (byte R, byte G, byte B, byte A) actual)
