@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Engine.Rendering;
@@ -33,7 +34,7 @@ public sealed class DrawListBuilder
             _visible.Clear();
             foreach (var entry in _all)
                 if (camera.Shows(entry.Layer)) _visible.Add(entry);
-            _visible.Sort(EntryOrder.Instance);
+            CollectionsMarshal.AsSpan(_visible).Sort(DrawOrder);
             foreach (var entry in _visible) DrawGuarded(entry.Renderer, context, engine.Log);
         }
     }
@@ -80,15 +81,11 @@ public sealed class DrawListBuilder
 
     private readonly record struct Entry(Renderer Renderer, int Order, float Z, int Sequence, int Layer);
 
-    private sealed class EntryOrder : IComparer<Entry>
+    /// <summary>Sorting order, then farther (larger z) first, then tree order. Kept in a field so sorting allocates no delegate.</summary>
+    private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 }
