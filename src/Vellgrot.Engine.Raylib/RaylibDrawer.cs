@@ -17,6 +17,9 @@ public sealed class RaylibDrawer
 
     public TextRenderer Text { get; }
 
+    /// <summary>The GPU copy of a texture (made on first use), for drawing code in this backend that places its own quads.</summary>
+    internal bool TryGetTexture(Texture texture, out Texture2D gpu) => _textures.TryGet(texture, out gpu);
+
     public void Execute(DrawList list)
     {
         foreach (ref readonly var command in list.AsSpan()) Execute(command);
@@ -30,7 +33,7 @@ public sealed class RaylibDrawer
                 ClearBackground(c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Sprite:
-                if (c.Texture is null || !_textures.TryGet(c.Texture, out var texture)) break;
+                if (c.Texture is null || !TryGetTexture(c.Texture, out var texture)) break;
                 var source = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
                 DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), c.Origin, c.Rotation, c.Color.ToRaylib());
                 break;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Vellgrot.Engine.Logging;
 using static Raylib_cs.Raylib;
@@ -46,8 +45,12 @@ public sealed class TextRenderer : IDisposable
     /// <summary>Announces a text that will be drawn, so that its glyphs are in the atlas before the next frame is drawn.</summary>
     public void Require(ReadOnlySpan<char> text)
     {
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value > 32 && _codepoints.Add(rune.Value)) _pending = true;
+        foreach (var rune in text.EnumerateRunes()) Require(rune.Value);
+    }
+
+    public void Require(int codepoint)
+    {
+        if (codepoint > 32 && _codepoints.Add(codepoint)) _pending = true;
     }
 
     /// <summary>Builds the atlas again if code points were announced since the last build. The host calls it before each frame is drawn.</summary>
@@ -104,6 +107,22 @@ public sealed class TextRenderer : IDisposable
             if (cp is not (' ' or '\t')) DrawGlyph(cp, pen, scale, tint);
             pen.X += Advance(cp, scale) + spacing;
         }
+    }
+
+    /// <summary>How far the pen moves after one character, in pixels.</summary>
+    public float GetAdvance(int codepoint, float fontSize)
+    {
+        Require(codepoint);
+        ApplyPending();
+        return Advance(codepoint, fontSize / _font.BaseSize);
+    }
+
+    /// <summary>Draws one character with the pen at <paramref name="penTopLeft"/>, the top-left corner of its em box (a square of the font size).</summary>
+    public void DrawGlyph(int codepoint, Vector2 penTopLeft, float fontSize, EngineColor color)
+    {
+        Require(codepoint);
+        ApplyPending();
+        if (codepoint is not (' ' or '\t')) DrawGlyph(codepoint, penTopLeft, fontSize / _font.BaseSize, color.ToRaylib());
     }
 
     /// <summary>Draws a text so that its <paramref name="pivot"/> (0..1 of its measured box, from the top-left) sits on <paramref name="position"/>.</summary>
