@@ -141,6 +141,14 @@ public sealed class AudioSource : Component
 
     protected override void OnDisable() => Stop();
 
+    /// <summary>A clone plays on a voice of its own, made on its first play.</summary>
+    protected override void OnCloned()
+    {
+        _backend = null;
+        _started = false;
+        _paused = false;
+    }
+
     protected override void OnDestroy() => ReleaseVoice();
 
     private void ReleaseVoice()

@@ -116,6 +116,20 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_cloned_source_plays_on_a_voice_of_its_own()
+    {
+        var source = MakeSource();
+        source.Play();
+
+        var clone = EngineObject.Instantiate(source);
+        clone.Play();
+        source.Stop();
+
+        Assert.True(clone.IsPlaying);
+        Assert.Equal(["Create(1)", "Play(1, hit, from 0, volume 1, pitch 1, once)", "Create(2)", "Play(2, hit, from 0, volume 1, pitch 1, once)", "Stop(1)"], Calls);
+    }
+
+    [Fact]
     public void A_missing_sound_is_logged_once_naming_the_file_and_stays_silent()
     {
         var source = MakeSource("sounds/none");
