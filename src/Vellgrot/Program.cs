@@ -1,5 +1,6 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Scenes;
 
 namespace Vellgrot;
 
@@ -49,7 +50,8 @@ public static class Program
     private static void StartFirstScene(EngineContext context)
     {
         context.ComponentTypes.RegisterAssembly(typeof(Program).Assembly);
-        if (context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
+        var index = Path.Combine(context.Options.Paths.ContentRoot, SceneLoader.Folder, SceneLoader.IndexFile);
+        if (File.Exists(index) && context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
         else EngineCheckScene.Build();
     }
 }
