@@ -51,7 +51,7 @@ public sealed class LogicMainScene : LogicSceneBase
     {
         OnDestroy();
         isInit = false;
-        // AudioTools.StopMusic();
+        AudioTools.StopMusic();
     }
 
     public void StartGame(int index) { }

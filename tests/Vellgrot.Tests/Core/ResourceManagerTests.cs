@@ -30,7 +30,8 @@ public sealed class ResourceManagerTests
     public void A_request_returns_its_id_or_the_refusal_with_its_log_line(string name, int id, string log)
     {
         using var game = GameSandbox.WithContent(Files);
-        var result = game.Run(static (d, name) => (ResourceManager.Instance.CreateResource(name, null), string.Join("|", d.LogLines())), name);
+        // (The engine itself also logs a missing prefab, before the asset manager's line.)
+        var result = game.Run(static (d, name) => (ResourceManager.Instance.CreateResource(name, null), d.LogLines().LastOrDefault() ?? ""), name);
         Assert.Equal((id, log), result);
     }
 

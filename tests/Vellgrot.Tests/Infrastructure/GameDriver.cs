@@ -36,8 +36,16 @@ public sealed class GameDriver : IDisposable
     /// <summary>Calls noted by scenarios and test components, in order.</summary>
     public List<string> Calls { get; } = new();
 
-    /// <summary>Starts the game as a host does: the first scene, with <c>AppMain</c>, is loaded at once.</summary>
-    public bool Boot() => GameBoot.Start(Host.Context);
+    /// <summary>
+    /// Starts the game as the program does: the game's components become known to scene files and the first
+    /// scene the scene list names (the one with <c>AppMain</c>) is loaded at once.
+    /// </summary>
+    public bool Boot()
+    {
+        var context = Host.Context;
+        context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
+        return context.Scenes.FirstSceneName is { } first && context.Scenes.Load(first);
+    }
 
     public void RunFrames(int frames = 1) => Host.Step(frames);
 
