@@ -188,4 +188,36 @@ public sealed class TimerTests
         Assert.Equal("once@2 reused=True next@4 next@6", result.Item1);
         Assert.Equal("Exception: InvalidOperationException: late failure", result.Item2);
     }
+
+    [Fact]
+    public void Group_operations_work_on_the_timers_of_the_latest_pass()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static d =>
+        {
+            StartTimers();
+            TimerManager.Instance.Schedule(0.05f, new Ticker("a").Tick, 3, true);
+            TimerManager.Instance.Schedule(0.05f, new Ticker("b").Tick, 3, true);
+            TimerManager.Instance.Schedule(0.05f, new Ticker("c").Tick, true);
+            d.RunFrames(1);
+            // Scheduled after the latest pass, "late" is not paused with its group.
+            TimerManager.Instance.Schedule(0.05f, new Ticker("late").Tick, 3, true);
+            TimerManager.Instance.PauseTimerByGroup(3);
+            d.RunFrames(2);
+            // Nor is "late2" disposed with it.
+            TimerManager.Instance.Schedule(0.05f, new Ticker("late2").Tick, 3, true);
+            TimerManager.Instance.DisposeByGroup(3);
+            TimerManager.Instance.DebugAllTimer();
+            d.RunFrames(2);
+            TimerManager.Instance.DisposeAllTimer();
+            d.RunFrames(4);
+            return (string.Join(" ", d.Calls), string.Join("|", d.LogTexts(Engine.Logging.LogLevel.Message)));
+        });
+        Assert.Equal("c@2 late@3 c@4 late2@5 late2@7 late2@9", result.Item1);
+        Assert.Equal(
+            "====================DebugAllTimer  Begin================================|Timer-3|Timer-5|timeGroup[0] : 1\ntimeGroup[3] : 1\n"
+            + "|====================DebugAllTimer  End================================"
+            + "|====================DisposeAllTimer  Begin================================|====================DisposeAllTimer  End================================",
+            result.Item2);
+    }
 }
