@@ -23,20 +23,13 @@ public sealed class LogicStepTests
         Assert.Equal((40, 1f, false), seen[44]);
     }
 
-    /// <summary>Boots the game and steps it until the main step is initialised in "MainScene".</summary>
-    private static void BootToMainStep(GameDriver d)
-    {
-        d.Boot();
-        Assert.True(d.RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, 60));
-    }
-
     [Fact]
     public void Asking_for_no_step_changes_nothing_and_asking_for_the_current_one_deactivates_and_activates_it()
     {
         using var game = GameSandbox.Start();
         var result = game.Run(static d =>
         {
-            BootToMainStep(d);
+            Assert.True(d.BootToMainStep());
             var main = GameManager.Instance.CurScene!;
             GameManager.Instance.RequestChangeLogic(eLogicStep.Logic_Null, false);
             var afterNull = $"{GameManager.Instance.GetCurrntStep()} {main.isInit}";
@@ -55,7 +48,7 @@ public sealed class LogicStepTests
         using var game = GameSandbox.Start();
         var result = game.Run(static d =>
         {
-            BootToMainStep(d);
+            Assert.True(d.BootToMainStep());
             var main = GameManager.Instance.CurScene!;
             GameManager.Instance.RequestChangeLogic(eLogicStep.Logic_Battle, false);
             return (main.isInit, GameManager.Instance.GetCurrntStep().ToString(), GameManager.Instance.GetLastScene().ToString(),

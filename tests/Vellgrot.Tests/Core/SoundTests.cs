@@ -16,13 +16,6 @@ public sealed class SoundTests
         "r58_xueping_soundpkg", "r58_shandian_soundpkg", "r58_h1_soundpkg", "walk_floor_soundpkg",
     ];
 
-    /// <summary>Boots the game into "MainScene", where the sound players live.</summary>
-    private static void BootToMainScene(GameDriver d)
-    {
-        d.Boot();
-        Assert.True(d.RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, 60));
-    }
-
     private static AudioSource Source(string child) => GameObject.Find("AudioTools/" + child)!.GetComponent<AudioSource>()!;
 
     /// <summary>"id:clip" of each sound player, 1 to 9, as its source holds it.</summary>
@@ -35,7 +28,7 @@ public sealed class SoundTests
         using var game = GameSandbox.Start();
         var result = game.Run(static d =>
         {
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             var ids = new List<int>();
             foreach (var name in Nine)
             {
@@ -60,7 +53,7 @@ public sealed class SoundTests
         using var game = GameSandbox.Start(fixedDelta: 0.05f);
         var ids = game.Run(static d =>
         {
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             var seen = new List<int> { AudioTools.PlaySound("r58_up_soundpkg", 1f, false), AudioTools.PlaySound("r58_up_soundpkg", 1f, false) };
             d.RunFrames(1);
             seen.Add(AudioTools.PlaySound("r58_up_soundpkg", 1f, false));
@@ -80,7 +73,7 @@ public sealed class SoundTests
         using var game = GameSandbox.Start();
         var result = game.Run(static d =>
         {
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             foreach (var name in Nine)
             {
                 AudioTools.PlaySound(name, 1f, false);
@@ -102,7 +95,7 @@ public sealed class SoundTests
         var result = game.Run(static d =>
         {
             Settings.SetString("Sound", "0");
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             var refused = AudioTools.PlaySound("r58_up_soundpkg", 1f, false);
             AudioTools.BSoundOpen = true;
             var accepted = AudioTools.PlaySound("r58_up_soundpkg", 1f, false);
@@ -121,7 +114,7 @@ public sealed class SoundTests
         var result = game.Run(static d =>
         {
             Settings.SetString("Music", "0");
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             AudioTools.PlayMusic("r58_bg_soundpkg", 0.4f, true);
             d.RunFrames(1);
             var muted = Source("MusicSource");
@@ -138,7 +131,7 @@ public sealed class SoundTests
         using var game = GameSandbox.Start();
         var calls = game.Run(static d =>
         {
-            BootToMainScene(d);
+            Assert.True(d.BootToMainStep());
             AudioTools.PlayMusic("r58_bgloginbg_soundpkg", 0.5f, true);
             AudioTools.PlayMusic("bgm_", 1f, false); // four characters: ignored
             d.RunFrames(10);

@@ -47,6 +47,9 @@ public sealed class GameDriver : IDisposable
         return context.Scenes.FirstSceneName is { } first && context.Scenes.Load(first);
     }
 
+    /// <summary>Boots the game and steps it until the main logic step has been initialised in "MainScene"; false when it was not within <paramref name="maxFrames"/>.</summary>
+    public bool BootToMainStep(int maxFrames = 60) => Boot() && RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, maxFrames);
+
     public void RunFrames(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps frames until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
