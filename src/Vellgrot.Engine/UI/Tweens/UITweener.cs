@@ -94,11 +94,10 @@ public abstract class UITweener : Component
 
     public abstract void SetEndToCurrentValue();
 
-    /// <summary>Gets the object's tween of that kind, or adds one, set to run once from now over <paramref name="duration"/>.</summary>
+    /// <summary>Gets the object's tween of that kind, or adds one, set to run once over <paramref name="duration"/> starting now.</summary>
     public static T Begin<T>(GameObject obj, float duration) where T : UITweener, new()
     {
         var tween = obj.GetComponent<T>() ?? obj.AddComponent<T>();
-        tween._started = false;
         tween._factor = 0f;
         tween._direction = 1;
         tween.Duration = duration;
@@ -109,6 +108,7 @@ public abstract class UITweener : Component
         tween.CallWhenFinished = "";
         tween.OnFinished = null;
         tween.Enabled = true;
+        tween.Anchor();
         return tween;
     }
 
@@ -124,12 +124,7 @@ public abstract class UITweener : Component
     private void Advance()
     {
         var now = Now;
-        if (!_started)
-        {
-            _started = true;
-            _anchorTime = now + Delay;
-            _anchorFactor = _factor;
-        }
+        if (!_started) Anchor();
         if (now < _anchorTime) return;
         var raw = Duration > 0f ? _anchorFactor + _direction * (float)((now - _anchorTime) / Duration) : _direction > 0 ? 1f : 0f;
         switch (Style)
@@ -151,6 +146,14 @@ public abstract class UITweener : Component
                 break;
         }
         Sample(_factor, false);
+    }
+
+    /// <summary>Starts the run from the current progress: movement begins after the delay from now.</summary>
+    private void Anchor()
+    {
+        _started = true;
+        _anchorTime = Now + Delay;
+        _anchorFactor = _factor;
     }
 
     private void Finish(float end)
