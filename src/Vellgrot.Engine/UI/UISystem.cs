@@ -117,9 +117,9 @@ internal sealed class UISystem
     private void OnAfterInput()
     {
         if (Cameras.Count == 0) return;
-        RefreshSnapshot();
-        Router.Process();
         if (ActiveInput is { } input && EngineObject.IsAlive(input)) Keyboard.DeliverTo(input);
         else Keyboard.Clear();
+        RefreshSnapshot();
+        Router.Process();
     }
 }

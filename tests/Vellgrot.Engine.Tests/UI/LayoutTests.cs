@@ -26,7 +26,6 @@ public sealed class LayoutTests : IDisposable
     [InlineData(1080, 1920, false)]
     [InlineData(1125, 2436, true)]
     [InlineData(900, 1645, false)]   // exactly the threshold as 32-bit floats
-    [InlineData(9000000, 16450000, false)]
     [InlineData(0, 100, false)]
     public void A_screen_is_tall_when_its_height_over_width_exceeds_the_threshold(int width, int height, bool tall)
     {

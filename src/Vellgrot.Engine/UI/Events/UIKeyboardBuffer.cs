@@ -4,7 +4,7 @@ namespace Vellgrot.Engine.UI.Events;
 
 /// <summary>
 /// Keys typed since the last frame, for the input field that has the keyboard. The window backend (or a test)
-/// adds them before the frame; the interface camera delivers them after the pointer's events.
+/// adds them before the frame; the interface camera delivers them, before the pointer's events, to the field that had the keyboard when they were typed.
 /// </summary>
 internal sealed class UIKeyboardBuffer
 {
