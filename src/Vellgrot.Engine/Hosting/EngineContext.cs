@@ -7,6 +7,7 @@ using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Hosting;
 
@@ -34,6 +35,7 @@ public sealed class EngineContext
         World = new ObjectWorld(Log, Time);
         Content = new ContentStore(options.Paths.ContentRoot, Log);
         Content.Register(new PrefabReader(options.Paths.ContentRoot));
+        Content.Register(new UIAtlasReader());
         Scenes = new SceneLoader(this);
         AfterInputSteps.Add(Scenes.CompletePending);
     }

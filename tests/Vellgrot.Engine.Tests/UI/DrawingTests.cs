@@ -8,30 +8,9 @@ namespace Vellgrot.Engine.Tests.UI;
 
 public sealed class DrawingTests : IDisposable
 {
-    private const string Atlas = """
-        { "image": "ui/common_png",
-          "sprites": [
-            { "name": "box", "x": 10, "y": 20, "width": 40, "height": 30 },
-            { "name": "frame", "x": 0, "y": 0, "width": 30, "height": 30, "border": { "left": 10, "right": 10, "top": 10, "bottom": 10 } } ] }
-        """;
+    private readonly UITestRig _ui = new();
 
-    private readonly string _content = Path.Combine(Path.GetTempPath(), "vellgrot-ui-tests", Guid.NewGuid().ToString("N"));
-    private readonly UITestRig _ui;
-
-    public DrawingTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_content, "ui"));
-        File.WriteAllText(Path.Combine(_content, "ui", "common.atlas.json"), Atlas);
-        File.WriteAllText(Path.Combine(_content, "ui", "broken.atlas.json"), "{ \"sprites\": [ { \"name\": 3 } ] }");
-        _ui = new UITestRig(_content);
-        _ui.Host.Context.Content.Register(new UIAtlasReader());
-    }
-
-    public void Dispose()
-    {
-        _ui.Dispose();
-        Directory.Delete(_content, recursive: true);
-    }
+    public void Dispose() => _ui.Dispose();
 
     private UISprite Sprite(Transform parent, string name, Vector2 position = default, int depth = 0, string atlas = "ui/common")
     {

@@ -11,9 +11,12 @@ namespace Vellgrot.Engine.Tests.UI;
 /// </summary>
 internal sealed class UITestRig : IDisposable
 {
-    public UITestRig(string? contentRoot = null)
+    /// <summary>The interface fixtures (atlases, a panel file), copied next to the test assembly.</summary>
+    public static string FixtureRoot => Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures");
+
+    public UITestRig()
     {
-        Host = HeadlessHost.CreateScratch(contentRoot ?? AppContext.BaseDirectory);
+        Host = HeadlessHost.CreateScratch(FixtureRoot);
         RootObject = new GameObject("UIRoot_uipkg");
         Root = RootObject.AddComponent<UIRoot>();
         var cameraObject = new GameObject("Camera");
