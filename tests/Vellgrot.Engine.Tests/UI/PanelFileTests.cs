@@ -56,7 +56,8 @@ public sealed class PanelFileTests : IDisposable
         var commands = list.Commands.ToArray();
         Assert.Single(list.Batches);
         Assert.Equal(5 * 5, commands.Count(c => c.Kind == UIDrawKind.Glyph)); // five glyphs, four outline copies each
-        Assert.Equal(9 + 1, commands.Count(c => c.Kind == UIDrawKind.Quad && c.Texture == "ui/common_png"));
+        // the button, and the bar: 20 high with 10-unit borders, so its middle row of pieces is empty
+        Assert.Equal(1 + 6, commands.Count(c => c.Kind == UIDrawKind.Quad && c.Texture == "ui/common_png"));
     }
 
     [Fact]
