@@ -16,23 +16,24 @@ internal sealed class UITreeSnapshot
     private readonly List<WidgetEntry> _widgets = new();
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<int> _panelOrder = new();
-    private readonly IComparer<int> _panelComparer;
-    private readonly IComparer<WidgetEntry> _widgetComparer;
+    // Sorting with cached comparisons (not comparers, which the list wraps in a new delegate per sort) allocates nothing.
+    private readonly Comparison<int> _panelComparison;
+    private readonly Comparison<WidgetEntry> _widgetComparison;
     private int _order;
 
     public UITreeSnapshot()
     {
-        _panelComparer = Comparer<int>.Create((a, b) =>
+        _panelComparison = (a, b) =>
         {
             var pa = _panels[a];
             var pb = _panels[b];
             return pa.Depth != pb.Depth ? pa.Depth.CompareTo(pb.Depth) : pa.Order.CompareTo(pb.Order);
-        });
-        _widgetComparer = Comparer<WidgetEntry>.Create((a, b) =>
+        };
+        _widgetComparison = static (a, b) =>
         {
             if (a.Rank != b.Rank) return a.Rank.CompareTo(b.Rank);
             return a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
-        });
+        };
     }
 
     public int WidgetCount => _widgets.Count;
@@ -58,7 +59,7 @@ internal sealed class UITreeSnapshot
             Visit(panel.Transform, ParentWorld(panel.Transform), 1f, -1, _frames.Count - 1);
         }
         for (var i = 0; i < _panels.Count; i++) _panelOrder.Add(i);
-        _panelOrder.Sort(_panelComparer);
+        _panelOrder.Sort(_panelComparison);
         var panels = CollectionsMarshal.AsSpan(_panels);
         for (var rank = 0; rank < _panelOrder.Count; rank++) panels[_panelOrder[rank]].Rank = rank;
         var widgets = CollectionsMarshal.AsSpan(_widgets);
@@ -69,7 +70,7 @@ internal sealed class UITreeSnapshot
     public void Fill(UIDrawList list)
     {
         list.Clear();
-        _widgets.Sort(_widgetComparer);
+        _widgets.Sort(_widgetComparison);
         var current = -1;
         foreach (ref readonly var w in CollectionsMarshal.AsSpan(_widgets))
         {
