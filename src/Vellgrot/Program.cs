@@ -1,7 +1,57 @@
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Scenes;
+
 namespace Vellgrot;
 
-// Stand-in entry point so the game assembly builds; the start-up sequence replaces it.
-internal static class Program
+/// <summary>
+/// Starts the game: builds the engine on the desktop window (or headless with --headless), loads the first
+/// scene and runs frames until the window closes, the game quits or --frames have run.
+/// </summary>
+public static class Program
 {
-    private static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var launch, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (launch.Headless && launch.Screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
+            return 2;
+        }
+        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), launch.DataDir, launch.ConfigDir);
+        EngineHost host;
+        try
+        {
+            host = launch.Headless ? new HeadlessHost(options) : new RaylibHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            StartFirstScene(host.Context);
+            host.Run(launch.Frames ?? -1);
+            if (launch.Screenshot is { } file && host is RaylibHost window) window.SaveScreenshot(file);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Loads the first scene that content names; the game's components may appear in it. Content without
+    /// scenes shows the engine check instead.
+    /// </summary>
+    private static void StartFirstScene(EngineContext context)
+    {
+        context.ComponentTypes.RegisterAssembly(typeof(Program).Assembly);
+        var index = Path.Combine(context.Options.Paths.ContentRoot, SceneLoader.Folder, SceneLoader.IndexFile);
+        if (File.Exists(index) && context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
+        else EngineCheckScene.Build();
+    }
 }

@@ -1,3 +1,4 @@
+using Vellgrot.Engine.Audio;
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Input;
 using Vellgrot.Engine.Logging;
@@ -5,6 +6,7 @@ using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Physics2D;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
+using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
 using Vellgrot.Engine.UI;
@@ -35,7 +37,10 @@ public sealed class EngineContext
         World = new ObjectWorld(Log, Time);
         Content = new ContentStore(options.Paths.ContentRoot, Log);
         Content.Register(new PrefabReader(options.Paths.ContentRoot));
+        Content.Register(new TextureReader());
+        Content.Register(new WavReader());
         Content.Register(new UIAtlasReader());
+        Rendering = new RenderingState(Content, Log);
         Scenes = new SceneLoader(this);
         AfterInputSteps.Add(Scenes.CompletePending);
     }
@@ -70,6 +75,12 @@ public sealed class EngineContext
 
     /// <summary>The enabled box colliders on active objects, in the order they were enabled.</summary>
     internal List<BoxCollider2D> Colliders { get; } = new();
+
+    /// <summary>Cameras and sprites by name, which the host's draw list is built from.</summary>
+    public RenderingState Rendering { get; }
+
+    /// <summary>Where audio sources play; silence until the host supplies a device.</summary>
+    public IAudioBackend Audio { get; set; } = new NullAudioBackend();
 
     internal ObjectWorld World { get; }
 

@@ -1,3 +1,4 @@
+using Vellgrot.Engine.Audio;
 using Vellgrot.Engine.Input;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
@@ -22,6 +23,7 @@ public sealed class HeadlessHost : EngineHost
         FixedDelta = fixedDelta;
         Logs = new LogCapture();
         Context.Log.AddSink(Logs);
+        Context.Audio = Audio = new RecordingAudioBackend(Context.Time.Clock);
     }
 
     /// <summary>A host on a new scratch folder, reading content from <paramref name="contentRoot"/>.</summary>
@@ -44,6 +46,9 @@ public sealed class HeadlessHost : EngineHost
     public ScriptedPointer Pointer => (ScriptedPointer)Context.Pointer.Source;
 
     public LogCapture Logs { get; }
+
+    /// <summary>Every call the audio sources made, with playback timed on the host's clock.</summary>
+    public RecordingAudioBackend Audio { get; }
 
     public void Step(int frames = 1)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Rendering;
-using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Drawing;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 

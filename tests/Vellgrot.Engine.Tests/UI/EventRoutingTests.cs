@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
@@ -172,7 +174,7 @@ public sealed class EventRoutingTests : IDisposable
         button.ClickTarget = panel.GameObject;
         button.ClickMethod = "Clicked";
         _ui.Tap(Vector2.Zero);
-        Assert.True(_ui.Host.Logs.Contains(Logging.LogLevel.Error, "boom"));
+        Assert.True(_ui.Host.Logs.Contains(LogLevel.Error, "boom"));
         Assert.Equal(1, receiver.Clicks);
     }
 
@@ -180,17 +182,17 @@ public sealed class EventRoutingTests : IDisposable
     public void A_button_shows_its_pressed_and_disabled_colours_and_gives_back_the_colour_it_had()
     {
         var w = _ui.Widget("a", _ui.Panel("p").Transform, Vector2.Zero);
-        w.Color = Rendering.Color.Red;
+        w.Color = Color.Red;
         var button = w.GameObject.AddComponent<UIButton>();
         _ui.Press(Vector2.Zero);
         Assert.Equal(button.PressedColor, w.Color);
         _ui.Release();
-        Assert.Equal(Rendering.Color.Red, w.Color);
+        Assert.Equal(Color.Red, w.Color);
         button.IsEnabled = false;
         Assert.Equal(button.DisabledColor, w.Color);
         Assert.False(button.IsEnabled);
         button.IsEnabled = true;
-        Assert.Equal(Rendering.Color.Red, w.Color);
+        Assert.Equal(Color.Red, w.Color);
         Assert.True(button.IsEnabled);
     }
 }

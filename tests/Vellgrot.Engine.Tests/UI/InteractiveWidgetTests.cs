@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.UI;
 
@@ -166,6 +167,6 @@ public sealed class InteractiveWidgetTests : IDisposable
         Assert.False(label.GameObject.ActiveSelf);
         Assert.Same(label, hud.Add("7", 0f, (Colours)9, 0f, 0f, critical: false));
         Assert.Equal(Color.White, label.Color);
-        Assert.True(_ui.Host.Logs.Contains(Logging.LogLevel.Warning, "no colour for colour type 9"));
+        Assert.True(_ui.Host.Logs.Contains(LogLevel.Warning, "no colour for colour type 9"));
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Rendering;
-using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Drawing;
 using Vellgrot.Engine.UI.Text;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 

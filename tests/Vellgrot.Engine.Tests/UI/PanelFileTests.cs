@@ -2,9 +2,9 @@ using System.Numerics;
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
-using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Drawing;
 using Vellgrot.Engine.UI.Tweens;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 

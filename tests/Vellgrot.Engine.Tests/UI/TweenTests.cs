@@ -1,6 +1,8 @@
 using System.Numerics;
-using Vellgrot.Engine.UI;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.UI.Tweens;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 
@@ -144,7 +146,7 @@ public sealed class TweenTests : IDisposable
         c.CallWhenFinished = "Missing";
         _host.Step(3);
         Assert.Equal(["Next", "WithSender TweenScale"], steps.Calls);
-        Assert.True(_host.Logs.Contains(Logging.LogLevel.Error, "has no method Missing"));
+        Assert.True(_host.Logs.Contains(LogLevel.Error, "has no method Missing"));
     }
 
     [Fact]

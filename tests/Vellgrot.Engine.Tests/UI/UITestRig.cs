@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Drawing;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+using Vellgrot.Engine.Audio;
+using Vellgrot.Engine.IO;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Vellgrot.Engine.Raylib;
+
+/// <summary>
+/// The engine in a desktop window. The game is drawn into a frame of the design size (720×1280 portrait),
+/// which is scaled to fit the resizable window with bars; the window opens at the largest scale of the frame
+/// that fits the monitor's usable height, never above 1:1. Frames are paced to
+/// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels);
+/// sound goes to the sound device, or nowhere when there is none.
+/// </summary>
+public sealed class RaylibHost : EngineHost
+{
+    public const string WindowTitle = "Vellgrot";
+
+    /// <summary>Content path of the game font (content/fonts/wqy-microhei.ttf).</summary>
+    public const string FontFile = "fonts/wqy-microhei.ttf";
+
+    private readonly RaylibPointer _pointer;
+    private readonly RenderTexture2D _frame;
+    private readonly TextureCache _textures;
+    private readonly DrawListBuilder _builder = new();
+    private readonly List<Action> _drawPasses = new();
+    private readonly RaylibAudioBackend? _audio;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _focused;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened (no display).</summary>
+    public RaylibHost(EngineOptions options) : this(options, new RaylibPointer()) { }
+
+    private RaylibHost(EngineOptions options, RaylibPointer pointer) : base(options, new SystemClock(), pointer)
+    {
+        _pointer = pointer;
+        var width = Context.Screen.Width;
+        var height = Context.Screen.Height;
+        try
+        {
+            OpenWindow(width, height);
+        }
+        catch
+        {
+            Context.ReleaseCurrent();
+            throw;
+        }
+        _frame = LoadRenderTexture(width, height);
+        SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _textures = new TextureCache(Context.Log);
+        Drawer = new RaylibDrawer(_textures, new TextRenderer(Context.Content.FullPath(FontFile), Context.Log));
+        var audio = RaylibAudioBackend.Open(Context.Log);
+        _audio = audio as RaylibAudioBackend;
+        Context.Audio = audio;
+        _focused = IsWindowFocused();
+    }
+
+    /// <summary>Draws commands and text on the frame; use it from a draw pass.</summary>
+    public RaylibDrawer Drawer { get; }
+
+    /// <summary>The game font: measure and draw text on the frame.</summary>
+    public TextRenderer Text => Drawer.Text;
+
+    /// <summary>The commands of the last frame drawn, in order.</summary>
+    public DrawList LastDrawList { get; } = new();
+
+    public WindowLayout Layout => _pointer.Layout;
+
+    public override bool ShouldClose => base.ShouldClose || WindowShouldClose();
+
+    /// <summary>Adds a step that draws on the frame after the object tree, every frame, in the order added (the interface draws here).</summary>
+    public void AddDrawPass(Action pass) => _drawPasses.Add(pass);
+
+    /// <summary>Writes the last frame drawn, at the design size, as a PNG file.</summary>
+    public unsafe void SaveScreenshot(string path)
+    {
+        var image = LoadImageFromTexture(_frame.Texture);
+        try
+        {
+            // The frame lives in GPU memory bottom row first.
+            ImageFlipVertical(ref image);
+            var size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var png = ExportImageToMemory(image, (sbyte*)type, &size);
+                if (png is null || size <= 0) throw new IOException($"The frame could not be encoded as PNG for {path}");
+                try { AtomicFile.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size)); }
+                finally { MemFree(png); }
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    protected override void BeginFrame()
+    {
+        var rate = Context.Application.TargetFrameRate;
+        if (rate != _appliedFrameRate)
+        {
+            SetTargetFPS(Math.Max(0, rate));
+            _appliedFrameRate = rate;
+        }
+        _pointer.Layout = WindowLayout.Fit(GetScreenWidth(), GetScreenHeight(), Context.Screen.Width, Context.Screen.Height);
+        var focused = IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Context.NotifyFocus(focused);
+        }
+    }
+
+    protected override void Draw()
+    {
+        _builder.Build(Context, LastDrawList);
+        Text.ApplyPending();
+        BeginTextureMode(_frame);
+        ClearBackground(Raylib_cs.Color.Black);
+        Drawer.Execute(LastDrawList);
+        foreach (var pass in _drawPasses) pass();
+        EndTextureMode();
+
+        var layout = _pointer.Layout;
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        var source = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
+        DrawTexturePro(_frame.Texture, source, new Rectangle(layout.OffsetX, layout.OffsetY, layout.Width, layout.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        EndDrawing();
+        _audio?.Update();
+    }
+
+    private static void OpenWindow(int frameWidth, int frameHeight)
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new InvalidOperationException($"The game window cannot be opened ({why}); run under xvfb-run, or with --headless");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        InitWindow(frameWidth / 2, frameHeight / 2, WindowTitle);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The game window could not be opened; run under xvfb-run, or with --headless");
+        var monitor = GetCurrentMonitor();
+        var (width, height) = WindowLayout.InitialWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor), frameWidth, frameHeight);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowSize(width, height);
+        SetWindowPosition((int)origin.X + Math.Max(0, (GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + Math.Max(0, (GetMonitorHeight(monitor) - height) / 2));
+        SetWindowMinSize(frameWidth / 8, frameHeight / 8);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape belongs to the game, not to closing the window.
+        SetExitKey(KeyboardKey.Null);
+    }
+
+    public override void Dispose()
+    {
+        if (!_disposed)
+        {
+            _disposed = true;
+            _audio?.Dispose();
+            Text.Dispose();
+            _textures.Dispose();
+            UnloadRenderTexture(_frame);
+            CloseWindow();
+        }
+        base.Dispose();
+    }
+}

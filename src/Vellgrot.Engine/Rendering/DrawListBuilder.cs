@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Vellgrot.Engine.Logging;
+
+namespace Vellgrot.Engine.Rendering;
+
+/// <summary>
+/// Turns the object tree into the frame's draw commands: cameras by <see cref="Camera.Depth"/> (lowest first,
+/// ties in the order they were enabled); for each, a clear when it has a solid background, then the active,
+/// enabled renderers on its layers, by sorting order, then farther first, then tree order. The lists are kept
+/// between frames, so a steady frame allocates nothing here.
+/// </summary>
+public sealed class DrawListBuilder
+{
+    private readonly List<Entry> _all = new();
+    private readonly List<Entry> _visible = new();
+    private readonly List<Camera> _cameras = new();
+    private DrawContext? _context;
+
+    public void Build(EngineContext engine, DrawList list)
+    {
+        list.Clear();
+        _all.Clear();
+        var roots = engine.World.RootTransforms;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        OrderCameras(engine.Rendering.Cameras);
+        if (_context?.Rendering != engine.Rendering) _context = new DrawContext(engine.Rendering);
+        var context = _context;
+        var targetSize = new Vector2(engine.Screen.Width, engine.Screen.Height);
+        foreach (var camera in _cameras)
+        {
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) list.Add(DrawCommand.Clear(camera.BackgroundColor));
+            context.Begin(list, camera, targetSize);
+            _visible.Clear();
+            foreach (var entry in _all)
+                if (camera.Shows(entry.Layer)) _visible.Add(entry);
+            CollectionsMarshal.AsSpan(_visible).Sort(DrawOrder);
+            foreach (var entry in _visible) DrawGuarded(entry.Renderer, context, engine.Log);
+        }
+    }
+
+    private void Collect(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r)
+                _all.Add(new Entry(r, r.SortingOrder, t.Position.Z, _all.Count, go.Layer));
+        }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private void OrderCameras(IReadOnlyList<Camera> enabled)
+    {
+        _cameras.Clear();
+        for (var i = 0; i < enabled.Count; i++)
+        {
+            var camera = enabled[i];
+            if (!camera.IsActiveAndEnabled) continue;
+            // Insertion keeps cameras of equal depth in the order they were enabled.
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private static void DrawGuarded(Renderer renderer, DrawContext context, LogHub log)
+    {
+        try
+        {
+            renderer.Draw(context);
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"{e.GetType().Name} while drawing {renderer.GetType().Name} on \"{ObjectWorld.PathOf(renderer.GameObject)}\": {e.Message}", e.StackTrace ?? "");
+        }
+    }
+
+    private readonly record struct Entry(Renderer Renderer, int Order, float Z, int Sequence, int Layer);
+
+    /// <summary>Sorting order, then farther (larger z) first, then tree order. Kept in a field so sorting allocates no delegate.</summary>
+    private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
+    {
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
+}

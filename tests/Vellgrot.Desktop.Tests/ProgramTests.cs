@@ -1,0 +1,48 @@
+namespace Vellgrot.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vellgrot-program-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_scratch, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_game_runs_its_frames_headless_and_stops_cleanly()
+    {
+        var (exit, _, errors) = GameProcess.Run(_scratch, "--headless", "--frames", "5");
+
+        Assert.Equal(0, exit);
+        Assert.DoesNotContain("[Error]", errors);
+        Assert.True(Directory.Exists(Path.Combine(_scratch, "data")), "the data folder given on the command line is used");
+    }
+
+    [Theory]
+    [InlineData("--frames", "soon")]
+    [InlineData("--headless", "--screenshot")]
+    [InlineData("--windowed")]
+    public void A_bad_command_line_stops_the_game_with_exit_code_2_and_a_message(params string[] args)
+    {
+        var (exit, _, errors) = GameProcess.Run(_scratch, args);
+
+        Assert.Equal(2, exit);
+        Assert.NotEqual("", errors.Trim());
+    }
+
+    [DesktopFact]
+    public void The_game_in_its_window_writes_the_last_frame_as_a_png_of_the_design_size()
+    {
+        TestDisplay.Ensure();
+        var shot = Path.Combine(_scratch, "last.png");
+
+        var (exit, _, errors) = GameProcess.Run(_scratch, "--frames", "3", "--screenshot", shot);
+
+        Assert.True(exit == 0, errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((720, 1280), (image.Width, image.Height));
+        Assert.True(image.CountUnlike(image[0, 0]) > 1000, "the frame is not one flat colour");
+    }
+}
