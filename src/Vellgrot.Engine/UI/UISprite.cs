@@ -69,6 +69,12 @@ public sealed class UISprite : UIWidget
         if (_sprite is null && _atlas is not null && _spriteName.Length > 0)
             UISystem.Current.WarnOnce($"sprite:{_atlas.Name}/{_spriteName}",
                 $"UI atlas \"{_atlas.Name}\" has no sprite \"{_spriteName}\" (asked for by \"{ObjectWorld.PathOf(GameObject)}\"); drawing a placeholder");
+        if (_sprite is not null && _atlas!.GetTexture() is null)
+        {
+            UISystem.Current.WarnOnce($"atlas-image:{_atlas.Name}",
+                $"UI atlas \"{_atlas.Name}\": its image \"{_atlas.ImagePath}\" cannot be loaded; drawing placeholders");
+            _sprite = null;
+        }
         return _sprite;
     }
 
@@ -92,7 +98,7 @@ public sealed class UISprite : UIWidget
             list.AddPlaceholder(_spriteName, Apply(toScreen, min.X, min.Y), Apply(toScreen, min.X, max.Y), Apply(toScreen, max.X, max.Y), Apply(toScreen, max.X, min.Y), tint);
             return;
         }
-        var image = _atlas!.Image;
+        var image = _atlas!.GetTexture()!;
         if (SpriteType == UISpriteType.Sliced && sprite.HasBorder)
         {
             UISlicing.Fill(list, toScreen, image, sprite, min, max, FillCenter, tint);

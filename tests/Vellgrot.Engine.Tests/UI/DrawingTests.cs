@@ -63,7 +63,7 @@ public sealed class DrawingTests : IDisposable
         s.MakePixelPerfect();
         s.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         var c = Assert.Single(_ui.Draw().Commands.ToArray());
-        Assert.Equal((UIDrawKind.Quad, "ui/common_png"), (c.Kind, c.Texture));
+        Assert.Equal((UIDrawKind.Quad, "ui/common_png", 80), (c.Kind, c.Texture?.Name, c.Texture?.Width));
         Assert.Equal((10f, 20f, 40f, 30f), (c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight));
         Assert.Equal(new Vector2(460f, 690f), c.BottomLeft);
         Assert.Equal(new Vector2(540f, 750f), c.TopRight);
@@ -95,14 +95,16 @@ public sealed class DrawingTests : IDisposable
         Sprite(panel.Transform, "nope");
         Sprite(panel.Transform, "box", atlas: "ui/absent");
         Sprite(panel.Transform, "x", atlas: "ui/broken");
+        Sprite(panel.Transform, "box", atlas: "ui/noimage");
         Sprite(panel.Transform, "");
         var commands = _ui.Draw().Commands.ToArray();
         _ui.Draw();
-        Assert.Equal(["nope", "nope", "box", "x"], commands.Select(c => c.Texture));
+        Assert.Equal(["nope", "nope", "box", "x", "box"], commands.Select(c => c.Name));
         Assert.All(commands, c => Assert.Equal(UIDrawKind.Placeholder, c.Kind));
         var warnings = _ui.Host.Logs.TextsAt(LogLevel.Warning).ToList();
         Assert.Single(warnings, w => w.Contains("has no sprite \"nope\"", StringComparison.Ordinal));
         Assert.Single(warnings, w => w.Contains("\"ui/absent\" cannot be loaded", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("image \"ui/missing_png\" cannot be loaded", StringComparison.Ordinal));
         Assert.True(_ui.Host.Logs.Contains(LogLevel.Error, "broken.atlas.json"));
     }
 
@@ -157,5 +159,24 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(8, batch.Layer);
         Assert.NotNull(map.GetComponent<UIPanel>());
         Assert.Equal(1000f + 5f - 8f, _ui.DrawList.Commands[0].TopLeft.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_texture_widget_draws_its_whole_texture_takes_its_size_and_stands_in_for_a_missing_one()
+    {
+        var panel = _ui.Panel("p");
+        var picture = UITestRig.Child("picture", panel.Transform, Vector2.Zero).AddComponent<UITexture>();
+        picture.TextureName = "ui/common_png";
+        picture.MakePixelPerfect();
+        Assert.Equal((80, 50, "ui/common_png"), (picture.Width, picture.Height, picture.MainTexture?.Name));
+        var missing = UITestRig.Child("missing", panel.Transform, Vector2.Zero).AddComponent<UITexture>();
+        missing.TextureName = "ui/none";
+        UITestRig.Child("empty", panel.Transform, Vector2.Zero).AddComponent<UITexture>();
+        var commands = _ui.Draw().Commands.ToArray();
+        Assert.Equal([UIDrawKind.Quad, UIDrawKind.Placeholder], commands.Select(c => c.Kind));
+        Assert.Equal((0f, 0f, 80f, 50f), (commands[0].SourceX, commands[0].SourceY, commands[0].SourceWidth, commands[0].SourceHeight));
+        Assert.Equal("ui/none", commands[1].Name);
+        picture.TextureName = "";
+        Assert.Null(picture.MainTexture);
     }
 }

@@ -57,7 +57,7 @@ public sealed class PanelFileTests : IDisposable
         Assert.Single(list.Batches);
         Assert.Equal(5 * 5, commands.Count(c => c.Kind == UIDrawKind.Glyph)); // five glyphs, four outline copies each
         // the button, and the bar: 20 high with 10-unit borders, so its middle row of pieces is empty
-        Assert.Equal(1 + 6, commands.Count(c => c.Kind == UIDrawKind.Quad && c.Texture == "ui/common_png"));
+        Assert.Equal(1 + 6, commands.Count(c => c.Kind == UIDrawKind.Quad && c.Texture?.Name == "ui/common_png"));
     }
 
     [Fact]

@@ -12,8 +12,11 @@ internal struct UIDrawCommand
 {
     public UIDrawKind Kind;
 
-    /// <summary>Content path of the image (quads), or the missing sprite's name (placeholders); null for a solid quad.</summary>
-    public string? Texture;
+    /// <summary>The image a quad is cut from; null for a solid quad.</summary>
+    public Texture? Texture;
+
+    /// <summary>The name a placeholder shows (the sprite or texture whose art is missing).</summary>
+    public string? Name;
 
     /// <summary>Source region in image pixels, measured from the image's top-left corner.</summary>
     public float SourceX, SourceY, SourceWidth, SourceHeight;

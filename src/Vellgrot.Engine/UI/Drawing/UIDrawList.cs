@@ -51,11 +51,12 @@ internal sealed class UIDrawList
         _batchPanel = null;
     }
 
-    public void AddQuad(string? texture, float sx, float sy, float sw, float sh, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color top, Color bottom)
+    public void AddQuad(Texture? texture, float sx, float sy, float sw, float sh, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color top, Color bottom)
     {
         ref var c = ref Next();
         c.Kind = UIDrawKind.Quad;
         c.Texture = texture;
+        c.Name = null;
         c.SourceX = sx;
         c.SourceY = sy;
         c.SourceWidth = sw;
@@ -67,7 +68,8 @@ internal sealed class UIDrawList
     {
         ref var c = ref Next();
         c.Kind = UIDrawKind.Placeholder;
-        c.Texture = name;
+        c.Texture = null;
+        c.Name = name;
         SetCorners(ref c, bl, tl, tr, br, tint, tint);
     }
 
@@ -76,6 +78,7 @@ internal sealed class UIDrawList
         ref var c = ref Next();
         c.Kind = UIDrawKind.Glyph;
         c.Texture = null;
+        c.Name = null;
         c.Codepoint = codepoint;
         c.FontSize = fontSize;
         SetCorners(ref c, bl, tl, tr, tr + (bl - tl), top, bottom);

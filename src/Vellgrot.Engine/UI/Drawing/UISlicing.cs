@@ -9,7 +9,7 @@ namespace Vellgrot.Engine.UI.Drawing;
 /// </summary>
 internal static class UISlicing
 {
-    public static void Fill(UIDrawList list, in Matrix3x2 m, string image, UISpriteData s, Vector2 min, Vector2 max, bool fillCenter, Color tint)
+    public static void Fill(UIDrawList list, in Matrix3x2 m, Texture image, UISpriteData s, Vector2 min, Vector2 max, bool fillCenter, Color tint)
     {
         var width = max.X - min.X;
         var height = max.Y - min.Y;

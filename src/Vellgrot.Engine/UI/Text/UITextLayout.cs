@@ -38,6 +38,7 @@ internal sealed class UITextLayout
     public void Build(in UITextSettings s, IGlyphMetrics metrics)
     {
         MarkupClosed = UIMarkup.Parse(s.Text, s.Markup, _chars, _colourStack);
+        metrics.Prepare(s.Text);
         var baseSize = Math.Max(1, s.FontSize);
         var size = baseSize;
         var wrapWidth = s.Overflow == UILabelOverflow.ResizeFreely ? float.PositiveInfinity : s.Width;
