@@ -157,23 +157,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var (labelInk, labelLeft, labelRight) = Ink(image, new Rect(440, 300, 200, 80));
         Assert.True(labelInk > 300, $"only {labelInk} pixels of the label were drawn");
         Assert.InRange(labelRight - labelLeft, 60, 100);
-        var (bx, by) = Brightest(image, new Rect(440, 300, 200, 80));
-        Assert.True(Near((255, 255, 0), image[bx, by]), $"the label is drawn in its markup colour, not {image[bx, by]}");
-    }
-
-    private static (int X, int Y) Brightest(PngImage image, Rect box)
-    {
-        var best = (X: (int)box.X, Y: (int)box.Y);
-        var most = -1;
-        for (var y = (int)box.Y; y < box.Y + box.Height; y++)
-        for (var x = (int)box.X; x < box.X + box.Width; x++)
-        {
-            var p = image[x, y];
-            if (p.R + p.G <= most) continue;
-            most = p.R + p.G;
-            best = (x, y);
-        }
-        return best;
+        Assert.True(Ink(image, new Rect(440, 300, 200, 80), only: (255, 255, 0)).Count > 50, "the label is drawn in its markup colour");
     }
 
     private static void AssertGlyphAtlasGrowsOnlyForNewCodePoints(RaylibHost host)
@@ -203,14 +187,14 @@ public sealed class WindowScreenshotTests : IDisposable
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B, byte A) b)
         => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 24;
 
-    /// <summary>Pixels in the box that differ from the background, and the leftmost and rightmost of them.</summary>
-    private static (int Count, int Left, int Right) Ink(PngImage image, Rect box)
+    /// <summary>Pixels in the box that differ from the background (and, when given, are near <paramref name="only"/>), and the leftmost and rightmost of them.</summary>
+    private static (int Count, int Left, int Right) Ink(PngImage image, Rect box, (byte R, byte G, byte B)? only = null)
     {
         int count = 0, left = int.MaxValue, right = int.MinValue;
         for (var y = (int)box.Y; y < box.Y + box.Height; y++)
         for (var x = (int)box.X; x < box.X + box.Width; x++)
         {
-            if (Near(Background, image[x, y])) continue;
+            if (Near(Background, image[x, y]) || (only is { } colour && !Near(colour, image[x, y]))) continue;
             count++;
             left = Math.Min(left, x);
             right = Math.Max(right, x);

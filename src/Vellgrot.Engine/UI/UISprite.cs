@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellgrot.Engine.Content;
 using Vellgrot.Engine.UI.Drawing;
 
 namespace Vellgrot.Engine.UI;
@@ -89,27 +88,19 @@ public sealed class UISprite : UIWidget
     internal override void Fill(UIDrawList list, in Matrix3x2 toScreen, float alpha)
     {
         if (_spriteName.Length == 0) return;
-        var (min, max) = DrawingRect;
-        if (max.X <= min.X || max.Y <= min.Y) return;
-        var tint = Color.WithAlpha(alpha);
-        var sprite = GetAtlasSprite();
-        if (sprite is null)
+        if (GetAtlasSprite() is not { } sprite)
         {
-            list.AddPlaceholder(_spriteName, Apply(toScreen, min.X, min.Y), Apply(toScreen, min.X, max.Y), Apply(toScreen, max.X, max.Y), Apply(toScreen, max.X, min.Y), tint);
+            FillImage(list, toScreen, alpha, null, 0f, 0f, 0f, 0f, _spriteName);
             return;
         }
         var image = _atlas!.GetTexture()!;
-        if (SpriteType == UISpriteType.Sliced && sprite.HasBorder)
+        if (SpriteType != UISpriteType.Sliced || !sprite.HasBorder)
         {
-            UISlicing.Fill(list, toScreen, image, sprite, min, max, FillCenter, tint);
+            FillImage(list, toScreen, alpha, image, sprite.X, sprite.Y, sprite.Width, sprite.Height, _spriteName);
             return;
         }
-        var region = DrawRegion;
-        var sx = sprite.X + sprite.Width * region.X;
-        var sw = sprite.Width * (region.Z - region.X);
-        var sy = sprite.Y + sprite.Height * (1f - region.W);
-        var sh = sprite.Height * (region.W - region.Y);
-        list.AddQuad(image, sx, sy, sw, sh, Apply(toScreen, min.X, min.Y), Apply(toScreen, min.X, max.Y), Apply(toScreen, max.X, max.Y), Apply(toScreen, max.X, min.Y), tint, tint);
+        var (min, max) = DrawingRect;
+        if (max.X > min.X && max.Y > min.Y) UISlicing.Fill(list, toScreen, image, sprite, min, max, FillCenter, Color.WithAlpha(alpha));
     }
 
     protected override void OnCloned() => _spriteResolved = false;

@@ -50,16 +50,8 @@ public sealed class UITexture : UIWidget
 
     internal override void Fill(UIDrawList list, in Matrix3x2 toScreen, float alpha)
     {
-        var (min, max) = DrawingRect;
-        if (max.X <= min.X || max.Y <= min.Y) return;
-        var tint = Color.WithAlpha(alpha);
-        var (bl, tl, tr, br) = (Apply(toScreen, min.X, min.Y), Apply(toScreen, min.X, max.Y), Apply(toScreen, max.X, max.Y), Apply(toScreen, max.X, min.Y));
-        if (Resolve() is { } texture)
-        {
-            var region = DrawRegion;
-            list.AddQuad(texture, texture.Width * region.X, texture.Height * (1f - region.W), texture.Width * (region.Z - region.X), texture.Height * (region.W - region.Y), bl, tl, tr, br, tint, tint);
-        }
-        else if (_textureName.Length > 0) list.AddPlaceholder(_textureName, bl, tl, tr, br, tint);
+        var texture = Resolve();
+        FillImage(list, toScreen, alpha, texture, 0f, 0f, texture?.Width ?? 0, texture?.Height ?? 0, _textureName);
     }
 
     private Texture? Resolve()

@@ -121,6 +121,26 @@ public abstract class UIWidget : UIRect
         }
     }
 
+    /// <summary>
+    /// Draws the drawn part of the rectangle with a region of an image (x, y, width, height in image pixels, cut
+    /// down to <see cref="DrawRegion"/> like the rectangle), or, without the image, a placeholder named
+    /// <paramref name="missingName"/> (nothing for an empty name).
+    /// </summary>
+    internal void FillImage(UIDrawList list, in Matrix3x2 toScreen, float alpha, Texture? texture, float x, float y, float width, float height, string missingName)
+    {
+        var (min, max) = DrawingRect;
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        var tint = _color.WithAlpha(alpha);
+        var (bl, tl, tr, br) = (Apply(toScreen, min.X, min.Y), Apply(toScreen, min.X, max.Y), Apply(toScreen, max.X, max.Y), Apply(toScreen, max.X, min.Y));
+        if (texture is null)
+        {
+            if (missingName.Length > 0) list.AddPlaceholder(missingName, bl, tl, tr, br, tint);
+            return;
+        }
+        var r = _drawRegion;
+        list.AddQuad(texture, x + width * r.X, y + height * (1f - r.W), width * (r.Z - r.X), height * (r.W - r.Y), bl, tl, tr, br, tint, tint);
+    }
+
     /// <summary>Adds the widget's commands to the draw list; <paramref name="toScreen"/> maps its local units into the batch's space.</summary>
     internal abstract void Fill(UIDrawList list, in Matrix3x2 toScreen, float alpha);
 

@@ -53,10 +53,7 @@ internal sealed class UIDrawList
 
     public void AddQuad(Texture? texture, float sx, float sy, float sw, float sh, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color top, Color bottom)
     {
-        ref var c = ref Next();
-        c.Kind = UIDrawKind.Quad;
-        c.Texture = texture;
-        c.Name = null;
+        ref var c = ref Next(UIDrawKind.Quad, texture, null);
         c.SourceX = sx;
         c.SourceY = sy;
         c.SourceWidth = sw;
@@ -65,20 +62,11 @@ internal sealed class UIDrawList
     }
 
     public void AddPlaceholder(string name, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color tint)
-    {
-        ref var c = ref Next();
-        c.Kind = UIDrawKind.Placeholder;
-        c.Texture = null;
-        c.Name = name;
-        SetCorners(ref c, bl, tl, tr, br, tint, tint);
-    }
+        => SetCorners(ref Next(UIDrawKind.Placeholder, null, name), bl, tl, tr, br, tint, tint);
 
     public void AddGlyph(int codepoint, float fontSize, Vector2 bl, Vector2 tl, Vector2 tr, Color top, Color bottom)
     {
-        ref var c = ref Next();
-        c.Kind = UIDrawKind.Glyph;
-        c.Texture = null;
-        c.Name = null;
+        ref var c = ref Next(UIDrawKind.Glyph, null, null);
         c.Codepoint = codepoint;
         c.FontSize = fontSize;
         SetCorners(ref c, bl, tl, tr, tr + (bl - tl), top, bottom);
@@ -94,9 +82,13 @@ internal sealed class UIDrawList
         c.Bottom = bottom;
     }
 
-    private ref UIDrawCommand Next()
+    private ref UIDrawCommand Next(UIDrawKind kind, Texture? texture, string? name)
     {
         if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
-        return ref _commands[Count++];
+        ref var c = ref _commands[Count++];
+        c.Kind = kind;
+        c.Texture = texture;
+        c.Name = name;
+        return ref c;
     }
 }
