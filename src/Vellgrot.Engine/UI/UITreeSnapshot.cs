@@ -82,9 +82,22 @@ internal sealed class UITreeSnapshot
                 list.BeginBatch(panel.Panel, frame.WorldSpace, panel.Panel.GameObject.Layer, panel.Clipped, panel.Clip);
                 current = w.Panel;
             }
-            w.Widget.Fill(list, w.World * frame.ToScreen, w.Alpha);
+            FillGuarded(list, w.Widget, w.World * frame.ToScreen, w.Alpha);
         }
         list.EndBatch();
+    }
+
+    private static void FillGuarded(UIDrawList list, UIWidget widget, in Matrix3x2 toScreen, float alpha)
+    {
+        try
+        {
+            widget.Fill(list, toScreen, alpha);
+        }
+        catch (Exception e)
+        {
+            EngineContext.Current.Log.Write(Logging.LogLevel.Error,
+                $"{e.GetType().Name} while drawing {widget.GetType().Name} on \"{ObjectWorld.PathOf(widget.GameObject)}\": {e.Message}", e.StackTrace ?? "");
+        }
     }
 
     /// <summary>The object of the topmost visible collider under a screen point, skipping <paramref name="ignore"/>.</summary>

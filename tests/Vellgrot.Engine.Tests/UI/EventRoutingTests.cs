@@ -53,6 +53,7 @@ public sealed class EventRoutingTests : IDisposable
     public static TheoryData<string, Action<UISprite>> HiddenWidgets => new()
     {
         { "inactive object", w => w.GameObject.SetActive(false) },
+        { "disabled widget", w => w.Enabled = false },
         { "disabled collider", w => w.GetComponent<UICollider>()!.Enabled = false },
         { "disabled button", w => w.GameObject.AddComponent<UIButton>().IsEnabled = false },
         { "zero alpha", w => w.Alpha = 0f },
