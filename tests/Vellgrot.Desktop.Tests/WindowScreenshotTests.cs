@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Raylib.UI;
 using Vellgrot.Engine.Rendering;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -41,6 +43,71 @@ public sealed class WindowScreenshotTests : IDisposable
         text.Text = ChineseText;
         text.LineHeight = 1f;
         text.Transform.LocalPosition = new Vector3(0f, -4f, 0f);
+
+        BuildInterface();
+    }
+
+    /// <summary>
+    /// An interface panel over the world's top right (one interface unit is a frame pixel at this size, origin at
+    /// pixel (360, 640), y up): a sliced frame 240x120 (blue 10-pixel ring, white inside) centred on pixel
+    /// (540, 140), a green progress bar at half of its 240 pixels from x = 420 on row 260, and a yellow label in
+    /// markup around pixel (540, 340).
+    /// </summary>
+    private static void BuildInterface()
+    {
+        var root = new GameObject("UIRoot_uipkg");
+        root.AddComponent<UIRoot>();
+        var camera = new GameObject("Camera");
+        camera.Transform.SetParent(root.Transform);
+        camera.AddComponent<UICamera>();
+        var panel = new GameObject("TestUI");
+        panel.Transform.SetParent(camera.Transform);
+        panel.AddComponent<UIPanel>();
+        var atlas = new UIAtlas("test", MakeAtlasImage(), [new UISpriteData("frame", 0, 0, 30, 30, 10, 10, 10, 10), new UISpriteData("bar", 32, 0, 16, 16)]);
+
+        var frame = Widget<UISprite>(panel, "frame", new Vector2(180f, 500f));
+        frame.Atlas = atlas;
+        frame.SpriteName = "frame";
+        frame.SpriteType = UISpriteType.Sliced;
+        (frame.Width, frame.Height) = (240, 120);
+
+        var fill = Widget<UISprite>(panel, "bar", new Vector2(60f, 380f));
+        fill.Atlas = atlas;
+        fill.SpriteName = "bar";
+        fill.Pivot = UIWidgetPivot.Left;
+        (fill.Width, fill.Height) = (240, 30);
+        var bar = panel.AddComponent<UIProgressBar>();
+        bar.ForegroundWidget = fill;
+        bar.Value = 0.5f;
+
+        var label = Widget<UILabel>(panel, "label", new Vector2(180f, 300f));
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.FontSize = 40;
+        label.Text = "[FFFF00]界面[-]";
+    }
+
+    private static T Widget<T>(GameObject panel, string name, Vector2 position) where T : UIWidget, new()
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent<T>();
+    }
+
+    /// <summary>64x32: at (0, 0) a 30-pixel frame, blue with a white inside from 10 to 20; at (32, 0) 16 green pixels a side.</summary>
+    private static Texture MakeAtlasImage()
+    {
+        var pixels = new byte[64 * 32 * 4];
+        for (var y = 0; y < 32; y++)
+        for (var x = 0; x < 64; x++)
+        {
+            var inFrame = x < 30 && y < 30;
+            var inside = x is >= 10 and < 20 && y is >= 10 and < 20;
+            var (r, g, b) = inFrame ? inside ? (255, 255, 255) : (0, 0, 255) : x is >= 32 and < 48 && y < 16 ? (0, 255, 0) : (0, 0, 0);
+            var i = (y * 64 + x) * 4;
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)r, (byte)g, (byte)b, 255);
+        }
+        return Texture.FromPixels("test-atlas", 64, 32, pixels);
     }
 
     /// <summary>Opens the window. It is opened once per test process: a second window opened later in the same process crashed it.</summary>
@@ -48,7 +115,9 @@ public sealed class WindowScreenshotTests : IDisposable
     {
         TestDisplay.Ensure();
         var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(_scratch, "data"), Path.Combine(_scratch, "config"));
-        return new RaylibHost(options);
+        var host = new RaylibHost(options);
+        RaylibInterface.Attach(host);
+        return host;
     }
 
     [DesktopFact]
@@ -77,6 +146,18 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(inked > 2000, $"only {inked} pixels of text were drawn");
         Assert.InRange(right - left, 320, 440);
         Assert.Equal(0, Ink(image, new Rect(100, 1130, 520, 120)).Count);
+
+        // The interface over the world: the sliced frame's ring and inside, the bar filled to half, the yellow label.
+        AssertColor((0, 0, 255), image[424, 140]);
+        AssertColor((0, 0, 255), image[540, 84]);
+        AssertColor((255, 255, 255), image[540, 140]);
+        AssertColor((0, 255, 0), image[430, 260]);
+        AssertColor((0, 255, 0), image[530, 260]);
+        AssertColor(Background, image[560, 260]);
+        var (labelInk, labelLeft, labelRight) = Ink(image, new Rect(440, 300, 200, 80));
+        Assert.True(labelInk > 300, $"only {labelInk} pixels of the label were drawn");
+        Assert.InRange(labelRight - labelLeft, 60, 100);
+        Assert.True(Ink(image, new Rect(440, 300, 200, 80), only: (255, 255, 0)).Count > 50, "the label is drawn in its markup colour");
     }
 
     private static void AssertGlyphAtlasGrowsOnlyForNewCodePoints(RaylibHost host)
@@ -106,14 +187,14 @@ public sealed class WindowScreenshotTests : IDisposable
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B, byte A) b)
         => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= 24;
 
-    /// <summary>Pixels in the box that differ from the background, and the leftmost and rightmost of them.</summary>
-    private static (int Count, int Left, int Right) Ink(PngImage image, Rect box)
+    /// <summary>Pixels in the box that differ from the background (and, when given, are near <paramref name="only"/>), and the leftmost and rightmost of them.</summary>
+    private static (int Count, int Left, int Right) Ink(PngImage image, Rect box, (byte R, byte G, byte B)? only = null)
     {
         int count = 0, left = int.MaxValue, right = int.MinValue;
         for (var y = (int)box.Y; y < box.Y + box.Height; y++)
         for (var x = (int)box.X; x < box.X + box.Width; x++)
         {
-            if (Near(Background, image[x, y])) continue;
+            if (Near(Background, image[x, y]) || (only is { } colour && !Near(colour, image[x, y]))) continue;
             count++;
             left = Math.Min(left, x);
             right = Math.Max(right, x);

@@ -9,6 +9,7 @@ using Vellgrot.Engine.Randomness;
 using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Hosting;
 
@@ -38,6 +39,7 @@ public sealed class EngineContext
         Content.Register(new PrefabReader(options.Paths.ContentRoot));
         Content.Register(new TextureReader());
         Content.Register(new WavReader());
+        Content.Register(new UIAtlasReader());
         Rendering = new RenderingState(Content, Log);
         Scenes = new SceneLoader(this);
         AfterInputSteps.Add(Scenes.CompletePending);

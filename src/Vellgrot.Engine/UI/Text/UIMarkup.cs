@@ -1,0 +1,70 @@
+using Vellgrot.Engine.Rendering;
+
+namespace Vellgrot.Engine.UI.Text;
+
+/// <summary>
+/// The inline markup of labels: "[RRGGBB]" starts a colour (six hexadecimal digits), "[-]" ends the latest one,
+/// "[u]" and "[/u]" start and end an underline. Any other text in brackets is shown as it is written.
+/// </summary>
+internal static class UIMarkup
+{
+    /// <summary>
+    /// Splits <paramref name="text"/> into characters with their markup. Returns false when a colour or an underline
+    /// is still open at the end of the text; the characters after it keep that markup.
+    /// </summary>
+    public static bool Parse(string text, bool markup, List<MarkedChar> output, List<Color> colourStack)
+    {
+        output.Clear();
+        colourStack.Clear();
+        var underline = 0;
+        var span = text.AsSpan();
+        var i = 0;
+        while (i < span.Length)
+        {
+            if (markup && span[i] == '[' && TryTag(span[i..], colourStack, ref underline, out var length))
+            {
+                i += length;
+                continue;
+            }
+            var colour = colourStack.Count > 0 ? colourStack[^1] : Color.White;
+            if (System.Text.Rune.DecodeFromUtf16(span[i..], out var rune, out var used) != System.Buffers.OperationStatus.Done)
+            {
+                rune = System.Text.Rune.ReplacementChar;
+                used = 1;
+            }
+            if (rune.Value != '\r') output.Add(new MarkedChar(rune.Value, colour, underline > 0));
+            i += used;
+        }
+        return colourStack.Count == 0 && underline == 0;
+    }
+
+    private static bool TryTag(ReadOnlySpan<char> s, List<Color> colours, ref int underline, out int length)
+    {
+        length = 0;
+        if (s.StartsWith("[-]"))
+        {
+            if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
+            length = 3;
+            return true;
+        }
+        if (s.StartsWith("[u]"))
+        {
+            underline++;
+            length = 3;
+            return true;
+        }
+        if (s.StartsWith("[/u]"))
+        {
+            if (underline > 0) underline--;
+            length = 4;
+            return true;
+        }
+        if (s.Length >= 8 && s[7] == ']' && Color.TryParseHex(s.Slice(1, 6), out var colour))
+        {
+            colours.Add(colour);
+            length = 8;
+            return true;
+        }
+        return false;
+    }
+}

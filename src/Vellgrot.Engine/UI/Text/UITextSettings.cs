@@ -1,0 +1,14 @@
+namespace Vellgrot.Engine.UI.Text;
+
+/// <summary>Everything a label's layout depends on.</summary>
+internal readonly record struct UITextSettings(
+    string Text,
+    bool Markup,
+    int FontSize,
+    float SpacingX,
+    float SpacingY,
+    UILabelOverflow Overflow,
+    int MaxLines,
+    float Width,
+    float Height,
+    UIWidgetPivot Pivot);
