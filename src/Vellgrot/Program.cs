@@ -1,5 +1,6 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Raylib.UI;
 using Vellgrot.Engine.Scenes;
 
 namespace Vellgrot;
@@ -27,7 +28,7 @@ public static class Program
         EngineHost host;
         try
         {
-            host = launch.Headless ? new HeadlessHost(options) : new RaylibHost(options);
+            host = launch.Headless ? new HeadlessHost(options) : OpenWindow(options);
         }
         catch (InvalidOperationException e)
         {
@@ -41,6 +42,14 @@ public static class Program
             if (launch.Screenshot is { } file && host is RaylibHost window) window.SaveScreenshot(file);
         }
         return 0;
+    }
+
+    /// <summary>The desktop window, drawing the interface over the world.</summary>
+    private static RaylibHost OpenWindow(EngineOptions options)
+    {
+        var window = new RaylibHost(options);
+        RaylibInterface.Attach(window);
+        return window;
     }
 
     /// <summary>
