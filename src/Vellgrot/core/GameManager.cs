@@ -1,3 +1,5 @@
+using Vellgrot.UI;
+
 namespace Vellgrot.Core;
 
 /// <summary>Holds the three logic steps (login, main, battle), switches between them on request and runs the current one's frame step.</summary>
@@ -21,7 +23,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void RequestChangeLogic(eLogicStep nextStep, bool isLoading)
     {
         m_NextStep = nextStep;
-        if (isLoading) UI.PanelManager.Instance.CreatePanel(UI.EUILogicType.LoadingUI);
+        if (isLoading) PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
         ChangeLogic();
     }
 

@@ -14,6 +14,7 @@ public sealed class TimerManager : Singleton<TimerManager>
 
     private readonly ObjectPool mEventPool = new();
     private OrderedDictionary<TimerTickCallback, Timer?>? timerMapping;
+    private readonly List<Timer> passList = new();
     private List<Timer>? tempListTimer;
     private int passIndex = -1;
     private bool inited;
@@ -132,7 +133,9 @@ public sealed class TimerManager : Singleton<TimerManager>
     public void OnUpdate()
     {
         if (!inited || !running || timerMapping == null) return;
-        var pass = new List<Timer>(timerMapping.Count);
+        // One list serves every pass, filled afresh from the registry, so a steady frame allocates nothing.
+        var pass = passList;
+        pass.Clear();
         foreach (var timer in timerMapping.Values)
             if (timer != null) pass.Add(timer);
         tempListTimer = pass;
