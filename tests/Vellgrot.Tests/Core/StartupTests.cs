@@ -1,0 +1,85 @@
+using Vellgrot.Core;
+using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Scenes;
+using Vellgrot.Engine.Settings;
+using Vellgrot.Engine.Timing;
+using Vellgrot.Tests.Infrastructure;
+using Vellgrot.UI;
+
+namespace Vellgrot.Tests.Core;
+
+public sealed class StartupTests
+{
+    /// <summary>
+    /// Boots the game and steps it, noting per frame every log line (in order) and then each step of start-up as
+    /// it becomes visible, as "f{frame} {what}".
+    /// </summary>
+    private static string[] Sequence(GameDriver d, int frames)
+    {
+        var sequence = new List<string>();
+        var logged = 0;
+        var rate = -1;
+        var notes = new HashSet<string>();
+        var hadStartLogic = false;
+        void Note(string what) => sequence.Add($"f{Time.FrameCount} {what}");
+        void Once(bool holds, string what)
+        {
+            if (holds && notes.Add(what)) Note(what);
+        }
+        void Observe()
+        {
+            var lines = d.LogLines();
+            foreach (var line in lines.Skip(logged)) Note(line);
+            logged = lines.Length;
+            if (Application.TargetFrameRate != rate) Note("frame rate " + (rate = Application.TargetFrameRate));
+            Once(Screen.SleepTimeout == Screen.NeverSleep, "screen never sleeps");
+            var appMain = GameObject.Find("AppMain");
+            Once(AppMain.Singleton != null && AppMain.Singleton.GameObject == appMain, "AppMain recorded");
+            Once(TimeControl.Instance.Now != 0, "wall clock stamped");
+            var startLogic = appMain?.GetComponent<GameStartLogic>() != null;
+            Once(startLogic, "start-up component attached");
+            Once(hadStartLogic && !startLogic, "start-up component removed");
+            hadStartLogic |= startLogic;
+            Once(Settings.HasKey(Language.LanguageTag), $"language {Language.Type}, stored {Settings.GetInt(Language.LanguageTag)}");
+            Once(SceneLoading.CurrentSceneName == "MainScene", "scene MainScene, AppMain " + (EngineObject.IsAlive(appMain) ? "kept" : "gone"));
+            Once(SceneLoading.CurrentSceneName == "MainScene" && GameManager.Instance.CurScene is LogicMainScene { isInit: true }, "main step initialised");
+        }
+        d.Boot();
+        Observe();
+        for (var i = 0; i < frames; i++)
+        {
+            d.RunFrames(1);
+            Observe();
+        }
+        return sequence.ToArray();
+    }
+
+    [Fact]
+    public void Start_up_runs_from_AppMain_to_the_main_steps_initialisation_in_order()
+    {
+        using var game = GameSandbox.Start();
+        var sequence = game.Run(static d => Sequence(d, 8));
+        Assert.Equal(
+        [
+            // The first scene is built: AppMain wakes.
+            "f0 frame rate 25",
+            "f0 screen never sleeps",
+            "f0 AppMain recorded",
+            // AppMain starts, then the start-up component it attached starts in the same frame.
+            "f1 Message: PanelManager stand-in: CreatePanel LoadingUI",
+            "f1 frame rate 40",
+            "f1 wall clock stamped",
+            "f1 start-up component attached",
+            "f1 language 1, stored 1",
+            // More than 0.1 s of game time has gathered at the fourth timer pass (frames of 1/30 s).
+            "f4 Message: PanelManager stand-in: CreateTipPanel RedPointUI",
+            "f4 Message: PanelManager stand-in: CreatePanel LoadingUI",
+            "f4 start-up component removed",
+            // The main step's scene swaps in at the start of the next frame; its initialisation asks for the tables.
+            "f5 Message: Stand-in: the tables are not loaded (DataManager.LoadAllData)",
+            "f5 scene MainScene, AppMain kept",
+            "f5 main step initialised",
+        ], sequence);
+    }
+}
