@@ -6,13 +6,6 @@ namespace Vellgrot.Tests.Core;
 
 public sealed class AssetManagerTests
 {
-    private static readonly Dictionary<string, string> Files = new()
-    {
-        ["ResTxt/a_txtpkg.bytes"] = "alpha",
-        ["ResTxt/b_txtpkg.bytes"] = "beta",
-        ["ResTxt/c_txtpkg.bytes"] = "gamma",
-    };
-
     private static readonly string[] Names = ["a_txtpkg", "b_txtpkg", "c_txtpkg"];
 
     [Fact]
@@ -20,7 +13,7 @@ public sealed class AssetManagerTests
     {
         // Frames of 1/3 s: a scan every seventh frame (7/3 s gathered). Released at 2/3 s, the assets have been idle
         // 29.67 s at the scan of frame 91 and 32 s at that of frame 98.
-        using var game = GameSandbox.WithContent(Files, fixedDelta: 1f / 3f);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files, fixedDelta: 1f / 3f);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -44,7 +37,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void Nothing_is_unloaded_while_the_time_scale_is_zero()
     {
-        using var game = GameSandbox.WithContent(Files, fixedDelta: 1f / 3f);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files, fixedDelta: 1f / 3f);
         var held = game.Run(static d =>
         {
             AssetPass.Run();
@@ -60,7 +53,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void An_asset_requested_again_before_its_unload_is_revived_not_reloaded()
     {
-        using var game = GameSandbox.WithContent(Files, fixedDelta: 1f / 3f);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files, fixedDelta: 1f / 3f);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -82,7 +75,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void Reference_counts_may_fall_below_zero_and_each_extra_release_refreshes_the_idle_time()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -99,7 +92,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void A_dependent_request_made_twice_and_released_once_keeps_one_reference()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -116,7 +109,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void The_dependency_manifest_lists_each_name_with_its_dependencies()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var entries = game.Run(static d =>
         {
             var manifest = FilePath.GetDataFilePath(GlobalVariable.Resource_AssetBundle_Depends_Name, false);
@@ -130,7 +123,7 @@ public sealed class AssetManagerTests
     [Fact]
     public void A_missing_manifest_is_a_warning_from_the_file_helper_and_one_from_the_manager()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var lines = game.Run(static d =>
         {
             DependResourceManager.Instance.InitDependInfo();

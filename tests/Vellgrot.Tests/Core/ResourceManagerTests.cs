@@ -8,13 +8,6 @@ namespace Vellgrot.Tests.Core;
 
 public sealed class ResourceManagerTests
 {
-    private static readonly Dictionary<string, string> Files = new()
-    {
-        ["ResTxt/a_txtpkg.bytes"] = "alpha",
-        ["ResTxt/b_txtpkg.bytes"] = "beta",
-        ["ResTxt/c_txtpkg.bytes"] = "gamma",
-    };
-
     /// <summary>A finish callback that notes "tag:id:param@frame".</summary>
     private static AssetLoadFinish Note(string tag) => (id, param) => GameDriver.Current!.Calls.Add($"{tag}:{id}:{param}@{Time.FrameCount}");
 
@@ -29,7 +22,7 @@ public sealed class ResourceManagerTests
     [InlineData("A_TXTPKG", 0, "Error: ResTxt/A_TXTPKG: Load resource error!!!")]
     public void A_request_returns_its_id_or_the_refusal_with_its_log_line(string name, int id, string log)
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         // (The engine itself also logs a missing prefab, before the asset manager's line.)
         var result = game.Run(static (d, name) => (ResourceManager.Instance.CreateResource(name, null), d.LogLines().LastOrDefault() ?? ""), name);
         Assert.Equal((id, log), result);
@@ -38,7 +31,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void Requests_of_one_asset_before_a_pass_are_answered_together_in_the_next_pass_with_the_first_id_and_parameter()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -60,7 +53,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_request_made_inside_a_callback_is_delivered_in_the_same_pass()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var calls = game.Run(static d =>
         {
             AssetPass.Run();
@@ -80,7 +73,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_request_released_in_the_same_frame_never_calls_back_and_its_record_goes()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -96,7 +89,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void Releasing_unknown_and_refused_names_logs_only_for_refused_kinds()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var lines = game.Run(static d =>
         {
             ResourceManager.Instance.ReleaseResource("");
@@ -110,7 +103,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_failed_request_keeps_its_callbacks_queued_forever_until_a_release_removes_the_record()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -127,7 +120,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_throwing_finish_callback_is_logged_drops_the_rest_of_its_asset_and_spares_the_other_assets()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -144,7 +137,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void A_throwing_progress_callback_is_logged_and_holds_back_no_delivery()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
@@ -163,7 +156,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void Progress_callbacks_hear_full_progress_twice_and_are_then_cleared()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var calls = game.Run(static d =>
         {
             AssetPass.Run();
@@ -178,7 +171,7 @@ public sealed class ResourceManagerTests
     [Fact]
     public void GetBytesResource_gives_a_delivered_table_its_bytes_and_throws_for_a_name_never_requested()
     {
-        using var game = GameSandbox.WithContent(Files);
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
         var result = game.Run(static d =>
         {
             AssetPass.Run();
