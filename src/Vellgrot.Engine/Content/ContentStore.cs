@@ -4,8 +4,8 @@ namespace Vellgrot.Engine.Content;
 
 /// <summary>
 /// Packaged resources under the content root, loaded by extensionless path ("ResTxt/HeroConfig_txtpkg") and
-/// kept until <see cref="UnloadUnused"/>. A missing file gives null; a damaged one gives null and an error line
-/// naming the file.
+/// kept until <see cref="UnloadUnused"/>. A missing file gives null (with an error line for the asset types whose
+/// reader says so); a damaged one gives null and an error line naming the file.
 /// </summary>
 public sealed class ContentStore
 {
@@ -38,7 +38,12 @@ public sealed class ContentStore
             return null;
         }
         var file = FindFile(path, reader.Extensions);
-        if (file is null) return null;
+        if (file is null)
+        {
+            if (reader.MissingIsError)
+                _log.Write(LogLevel.Error, $"No {type.Name} asset \"{path}\": there is no {string.Join(" or ", reader.Extensions.Select(e => path + e))} in the content folder", "");
+            return null;
+        }
         try
         {
             var asset = reader.Read(file, path);

@@ -1,8 +1,11 @@
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Input;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.ObjectFiles;
+using Vellgrot.Engine.Physics2D;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
+using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
 
 namespace Vellgrot.Engine.Hosting;
@@ -30,6 +33,9 @@ public sealed class EngineContext
         Settings = new SettingsStore(options.Paths.SettingsFile, Log);
         World = new ObjectWorld(Log, Time);
         Content = new ContentStore(options.Paths.ContentRoot, Log);
+        Content.Register(new PrefabReader(options.Paths.ContentRoot));
+        Scenes = new SceneLoader(this);
+        AfterInputSteps.Add(Scenes.CompletePending);
     }
 
     /// <summary>The engine the static facades read.</summary>
@@ -54,6 +60,14 @@ public sealed class EngineContext
     public SettingsStore Settings { get; }
 
     public ContentStore Content { get; }
+
+    /// <summary>The component types that scene, prefab and panel files may name; the game registers its assembly here.</summary>
+    public ComponentRegistry ComponentTypes { get; } = new();
+
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The enabled box colliders on active objects, in the order they were enabled.</summary>
+    internal List<BoxCollider2D> Colliders { get; } = new();
 
     internal ObjectWorld World { get; }
 

@@ -18,7 +18,7 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clone = CloneTree(original, map, asRoot: true);
+        var clone = CloneTree(original, map, parentCopy: null);
         foreach (var (source, copy) in map)
             if (source is Component) Remap((Component)copy, map);
         var worldPosition = original.Transform.Position;
@@ -30,11 +30,13 @@ internal static class ObjectCloner
         return clone;
     }
 
-    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map, bool asRoot)
+    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map, Transform? parentCopy)
     {
-        // The root starts inactive so that nothing below it wakes before the tree is complete.
-        var copy = new GameObject(source.Name, active: !asRoot && source.ActiveSelf) { Layer = source.Layer };
+        // The root starts inactive, and each child is placed under its (inactive) parent before it gets its
+        // components, so that nothing wakes before the whole tree is complete.
+        var copy = new GameObject(source.Name, active: parentCopy is not null && source.ActiveSelf) { Layer = source.Layer };
         var t = copy.Transform;
+        if (parentCopy is not null) t.SetParent(parentCopy, worldPositionStays: false);
         t.LocalPosition = source.Transform.LocalPosition;
         t.LocalScale = source.Transform.LocalScale;
         t.LocalRotationZ = source.Transform.LocalRotationZ;
@@ -48,7 +50,7 @@ internal static class ObjectCloner
             copy.Attach(c);
         }
         foreach (var child in source.Transform.Children)
-            CloneTree(child.GameObject, map, asRoot: false).Transform.SetParent(t, worldPositionStays: false);
+            CloneTree(child.GameObject, map, t);
         return copy;
     }
 

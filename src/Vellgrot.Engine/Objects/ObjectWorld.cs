@@ -152,7 +152,10 @@ internal sealed class ObjectWorld
         _hasHoles = false;
     }
 
-    /// <summary>Destroys every root not kept across scene loads, at once.</summary>
+    /// <summary>
+    /// Destroys every root not kept across scene loads, at once. The update list keeps holes until the end of
+    /// the frame, so this is safe to call from inside a frame step.
+    /// </summary>
     public void DestroyUnkeptRoots()
     {
         for (var i = _roots.Count - 1; i >= 0; i--)
@@ -161,7 +164,6 @@ internal sealed class ObjectWorld
             var root = _roots[i].GameObject;
             if (!root.KeepAcrossLoads) DestroyNow(root);
         }
-        FlushDestroyed();
     }
 
     public void DestroyNow(EngineObject obj)

@@ -1,0 +1,3 @@
+namespace Vellgrot.Engine.Tests.ObjectFiles;
+
+public enum ProbeMood { Calm, Angry }

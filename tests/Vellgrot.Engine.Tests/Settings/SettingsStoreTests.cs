@@ -1,0 +1,75 @@
+using System.Text;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Settings;
+
+namespace Vellgrot.Engine.Tests.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
+    private readonly LogCapture _logs = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private string SettingsPath => Path.Combine(_root, "settings.json");
+
+    private SettingsStore Open()
+    {
+        var hub = new LogHub();
+        hub.AddSink(_logs);
+        return new SettingsStore(SettingsPath, hub);
+    }
+
+    [Fact]
+    public void Values_survive_closing_and_reopening_the_engine()
+    {
+        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(AppContext.BaseDirectory, _root), ConsoleLogLevel = null };
+        using (new HeadlessHost(options))
+        {
+            Engine.Settings.Settings.SetInt("Music", 0);
+            Engine.Settings.Settings.SetString("Language", "简体中文");
+            Engine.Settings.Settings.SetInt("gone", 5);
+            Engine.Settings.Settings.DeleteKey("gone");
+        }
+        using (new HeadlessHost(options))
+        {
+            Assert.Equal(0, Engine.Settings.Settings.GetInt("Music", 1));
+            Assert.True(Engine.Settings.Settings.HasKey("Music"));
+            Assert.Equal("简体中文", Engine.Settings.Settings.GetString("Language"));
+            Assert.False(Engine.Settings.Settings.HasKey("gone"));
+        }
+        Assert.Equal(["settings.json"], Directory.GetFiles(options.Paths.ConfigDir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ \"Music\": 1")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("\"just text\"")]
+    [InlineData("")]
+    [InlineData("\u0001\u0002 not json at all")]
+    public void A_damaged_file_is_logged_kept_aside_and_the_store_starts_from_defaults(string damaged)
+    {
+        Directory.CreateDirectory(_root);
+        File.WriteAllText(SettingsPath, damaged, new UTF8Encoding(false));
+
+        var store = Open();
+
+        Assert.Equal(1, store.GetInt("Music", 1));
+        Assert.False(store.HasKey("Music"));
+        var aside = Assert.Single(Directory.GetFiles(_root, "settings.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.False(File.Exists(SettingsPath));
+        var line = Assert.Single(_logs.TextsAt(LogLevel.Error));
+        Assert.Contains(SettingsPath, line);
+        Assert.Contains(aside, line);
+
+        store.SetInt("Sound", 0);
+        Assert.Equal(0, Open().GetInt("Sound", 1));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+}
