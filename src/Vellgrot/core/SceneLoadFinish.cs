@@ -1,0 +1,4 @@
+namespace Vellgrot.Core;
+
+/// <summary>Run when a scene load is finished.</summary>
+public delegate void SceneLoadFinish();
