@@ -11,6 +11,21 @@ namespace Vellgrot.Core.Update;
 /// </summary>
 public sealed class DownLoadHelper : Component
 {
+    private const int ChunkBytes = 81920;
+
+    /// <summary>Plain GETs that send no credentials and no cookies.</summary>
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        Credentials = null,
+        PreAuthenticate = false,
+        MaxAutomaticRedirections = 5,
+        ConnectTimeout = TimeSpan.FromSeconds(15),
+    })
+    {
+        Timeout = TimeSpan.FromSeconds(60),
+    };
+
     private readonly List<Download> _downloads = new();
 
     /// <summary>Adds a new helper to the root object "AppMain" on every call and returns it.</summary>
@@ -26,7 +41,7 @@ public sealed class DownLoadHelper : Component
         var download = new Download(url, onCompleteCallback, onProgressCallback);
         download.Task = Task.Run(async () =>
         {
-            var bytes = await UpdateHttp.GetBytesAsync(url, download.Report).ConfigureAwait(false);
+            var bytes = await GetBytesAsync(url, download.Report).ConfigureAwait(false);
             AtomicFile.WriteAllBytes(saveFile, bytes);
         });
         _downloads.Add(download);
@@ -44,6 +59,24 @@ public sealed class DownLoadHelper : Component
                 Log.Warning("DownLoadHelper " + download.Url + ": " + error.GetBaseException().Message);
             download.OnComplete(download.Task.IsCompletedSuccessfully);
         }
+    }
+
+    /// <summary>The bytes at the address, reporting the share received so far (0 to 1) when the length is known.</summary>
+    private static async Task<byte[]> GetBytesAsync(string url, Action<float> progress)
+    {
+        using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        var length = response.Content.Headers.ContentLength;
+        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var received = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            received.Write(chunk, 0, read);
+            if (length > 0) progress((float)received.Length / length.Value);
+        }
+        return received.ToArray();
     }
 
     private sealed class Download(string url, Action<bool> onComplete, Action<string, float> onProgress)

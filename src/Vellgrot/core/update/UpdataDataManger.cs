@@ -20,6 +20,8 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
     /// <summary>Ending of a download that has arrived but is not yet checked against its digest.</summary>
     private const string DownloadEnding = ".download";
 
+    private const int ServerTimeoutMs = 30_000;
+
     public string UpdateURL = "";
     public string localres = "ResTxt/";
     public string md5File = "md5_list.txt";
@@ -58,18 +60,7 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
     }
 
     /// <summary>The server's text at <paramref name="url"/>, or the empty text when it cannot be fetched. Blocks until it has arrived.</summary>
-    public string GetServerfile(string url)
-    {
-        try
-        {
-            return UpdateHttp.GetText(url);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("UpdataDataManger GetServerfile " + url + ": " + e.GetBaseException().Message);
-            return "";
-        }
-    }
+    public string GetServerfile(string url) => GlobalFunction.httpRequest(url, ServerTimeoutMs);
 
     /// <summary>Compares the two manifests and starts downloading the files that are missing or differ.</summary>
     public void CheckUpdataFile(string? serverdata, string? localdata)

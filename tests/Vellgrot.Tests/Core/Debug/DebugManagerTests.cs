@@ -2,10 +2,10 @@ using System.Numerics;
 using Vellgrot.Core.Debug;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Objects;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Core.Debug;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class DebugManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory, fixedDelta: 0.25f);
@@ -20,15 +20,19 @@ public sealed class DebugManagerTests : IDisposable
     [Fact]
     public void GetInstace_adds_one_manager_to_AppMain_and_keeps_returning_it()
     {
-        using var fresh = new FreshGame();
-        var appMain = new GameObject("AppMain");
+        using var game = GameSandbox.Start();
 
-        var first = fresh.CallStatic(typeof(DebugManager), nameof(DebugManager.GetInstace));
-        var second = fresh.CallStatic(typeof(DebugManager), nameof(DebugManager.GetInstace));
+        var (same, onAppMain, components) = game.Run(static _ =>
+        {
+            var appMain = new GameObject("AppMain");
+            var first = DebugManager.GetInstace();
+            var second = DebugManager.GetInstace();
+            return (ReferenceEquals(first, second), first.GameObject == appMain, appMain.Components.Count);
+        });
 
-        Assert.Same(first, second);
-        Assert.Same(appMain, ((Component)first!).GameObject);
-        Assert.Single(appMain.Components);
+        Assert.True(same);
+        Assert.True(onAppMain);
+        Assert.Equal(1, components);
     }
 
     [Fact]

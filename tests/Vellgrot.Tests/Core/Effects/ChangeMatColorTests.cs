@@ -8,7 +8,6 @@ using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Tests.Core.Effects;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class ChangeMatColorTests : IDisposable
 {
     private static readonly Color Old = new(0.5f, 0.5f, 0.5f, 0.5f);

@@ -6,7 +6,6 @@ using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Tests.Core.Effects;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class MapSettingTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);

@@ -6,7 +6,6 @@ using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Tests.Core.Effects;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class MeshOverlayTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory, fixedDelta: 0.1f);

@@ -6,7 +6,6 @@ using Vellgrot.Engine.Settings;
 
 namespace Vellgrot.Tests.Core.Encrypt;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class EncryptHelperTests : IDisposable
 {
     private const string TestKey = "Vellgrot-test-key-0123456789abcd";

@@ -5,11 +5,10 @@ using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Tests.Core.Update;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class DownLoadHelperTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
-    private readonly LoopbackHttpServer _server = new();
+    private readonly LoopbackFileServer _server = new();
     private readonly GameObject _appMain = new("AppMain");
 
     public void Dispose()

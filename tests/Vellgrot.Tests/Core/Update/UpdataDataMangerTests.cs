@@ -7,11 +7,10 @@ using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Tests.Core.Update;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class UpdataDataMangerTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
-    private readonly LoopbackHttpServer _server = new();
+    private readonly LoopbackFileServer _server = new();
     private readonly string _dataFolder;
 
     public UpdataDataMangerTests()

@@ -4,7 +4,6 @@ using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Tests.Core.Util;
 
-[Collection(HeadlessCollection.Name)]
 public sealed class TextUtilLogTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);

@@ -6,12 +6,12 @@ using System.Text;
 namespace Vellgrot.Tests.Core.Update;
 
 /// <summary>A small HTTP server on 127.0.0.1 that serves fixed files by path (404 otherwise) and records what was asked for.</summary>
-public sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackFileServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly ConcurrentDictionary<string, byte[]> _files = new();
 
-    public LoopbackHttpServer()
+    public LoopbackFileServer()
     {
         BaseUrl = $"http://127.0.0.1:{FreePort()}";
         _listener.Prefixes.Add(BaseUrl + "/");
