@@ -1,0 +1,8 @@
+namespace Vellgrot.Core.Render;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

@@ -1,0 +1,8 @@
+namespace Vellgrot.Core.Render;
+
+public enum PrimitiveType
+{
+    Sphere,
+    Cube,
+    Plane,
+}

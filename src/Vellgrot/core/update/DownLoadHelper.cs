@@ -1,0 +1,104 @@
+using Vellgrot.Core.Util;
+using Vellgrot.Engine.IO;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Objects;
+
+namespace Vellgrot.Core.Update;
+
+/// <summary>
+/// Downloads files for the data update. The transfer runs off the main thread; its progress and completion
+/// are handed to the callbacks on the main thread, in this component's frame step.
+/// </summary>
+public sealed class DownLoadHelper : Component
+{
+    private const int ChunkBytes = 81920;
+
+    /// <summary>Plain GETs that send no credentials and no cookies.</summary>
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        UseCookies = false,
+        Credentials = null,
+        PreAuthenticate = false,
+        MaxAutomaticRedirections = 5,
+        ConnectTimeout = TimeSpan.FromSeconds(15),
+    })
+    {
+        Timeout = TimeSpan.FromSeconds(60),
+    };
+
+    private readonly List<Download> _downloads = new();
+
+    /// <summary>Adds a new helper to the root object "AppMain" on every call and returns it.</summary>
+    public static DownLoadHelper GetInstance() => AppMainObject.AddComponent<DownLoadHelper>();
+
+    /// <summary>
+    /// Fetches <paramref name="url"/> and writes it whole to <paramref name="saveFile"/>; then calls
+    /// <paramref name="onCompleteCallback"/> with whether that worked. Downloads are not packed, so nothing is
+    /// unpacked to <paramref name="outFile"/>; the caller decides whether the saved file replaces it.
+    /// </summary>
+    public void StartDownload(string url, string saveFile, string outFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback)
+    {
+        var download = new Download(url, onCompleteCallback, onProgressCallback);
+        download.Task = Task.Run(async () =>
+        {
+            var bytes = await GetBytesAsync(url, download.Report).ConfigureAwait(false);
+            AtomicFile.WriteAllBytes(saveFile, bytes);
+        });
+        _downloads.Add(download);
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < _downloads.Count; i++)
+        {
+            var download = _downloads[i];
+            download.PassOnProgress();
+            if (!download.Task.IsCompleted) continue;
+            _downloads.RemoveAt(i--);
+            if (download.Task.Exception is { } error)
+                Log.Warning("DownLoadHelper " + download.Url + ": " + error.GetBaseException().Message);
+            download.OnComplete(download.Task.IsCompletedSuccessfully);
+        }
+    }
+
+    /// <summary>The bytes at the address, reporting the share received so far (0 to 1) when the length is known.</summary>
+    private static async Task<byte[]> GetBytesAsync(string url, Action<float> progress)
+    {
+        using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        var length = response.Content.Headers.ContentLength;
+        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var received = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            received.Write(chunk, 0, read);
+            if (length > 0) progress((float)received.Length / length.Value);
+        }
+        return received.ToArray();
+    }
+
+    private sealed class Download(string url, Action<bool> onComplete, Action<string, float> onProgress)
+    {
+        private float _received = -1f;
+        private float _reported = -1f;
+
+        public string Url { get; } = url;
+
+        public Action<bool> OnComplete { get; } = onComplete;
+
+        public Task Task { get; set; } = Task.CompletedTask;
+
+        /// <summary>Called on the transfer's thread.</summary>
+        public void Report(float share) => Volatile.Write(ref _received, share);
+
+        public void PassOnProgress()
+        {
+            var share = Volatile.Read(ref _received);
+            if (share == _reported) return;
+            _reported = share;
+            onProgress(Url, share);
+        }
+    }
+}

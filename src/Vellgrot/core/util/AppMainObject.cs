@@ -1,0 +1,16 @@
+using Vellgrot.Engine.Objects;
+
+namespace Vellgrot.Core.Util;
+
+/// <summary>The root object "AppMain", which lives for the whole run; components that need the frame loop sit on it.</summary>
+internal static class AppMainObject
+{
+    public const string Name = "AppMain";
+
+    public static T AddComponent<T>() where T : Component, new()
+    {
+        var root = GameObject.Find(Name)
+            ?? throw new InvalidOperationException($"The root object \"{Name}\" is missing; the first scene must hold it.");
+        return root.AddComponent<T>();
+    }
+}

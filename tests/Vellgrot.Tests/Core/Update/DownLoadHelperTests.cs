@@ -1,0 +1,71 @@
+using Vellgrot.Core.Update;
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Objects;
+
+namespace Vellgrot.Tests.Core.Update;
+
+public sealed class DownLoadHelperTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+    private readonly LoopbackFileServer _server = new();
+    private readonly GameObject _appMain = new("AppMain");
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _host.Dispose();
+    }
+
+    private int _completionThread;
+
+    private bool? Download(string path, string saveFile, List<(string, float)> progress)
+    {
+        bool? completed = null;
+        DownLoadHelper.GetInstance().StartDownload(_server.BaseUrl + "/" + path, saveFile, saveFile, ok =>
+        {
+            completed = ok;
+            _completionThread = Environment.CurrentManagedThreadId;
+        }, (tip, share) => progress.Add((tip, share)));
+        for (var i = 0; i < 20_000 && completed is null; i++)
+        {
+            _host.Step();
+            Thread.Sleep(1);
+        }
+        return completed;
+    }
+
+    [Fact]
+    public void GetInstance_adds_a_new_helper_to_AppMain_on_every_call()
+    {
+        var first = DownLoadHelper.GetInstance();
+        var second = DownLoadHelper.GetInstance();
+
+        Assert.NotSame(first, second);
+        Assert.Equal([first, second], _appMain.Components);
+    }
+
+    [Fact]
+    public void A_download_is_saved_whole_and_reported_on_the_main_thread()
+    {
+        _server.Serve("data/a.txt", "contents");
+        var saveFile = Path.Combine(_host.Context.Options.Paths.DataDir, "got", "a.txt");
+        var progress = new List<(string, float)>();
+        Assert.True(Download("data/a.txt", saveFile, progress));
+
+        Assert.Equal("contents", File.ReadAllText(saveFile));
+        Assert.Equal((_server.BaseUrl + "/data/a.txt", 1f), progress[^1]);
+        Assert.Equal(Environment.CurrentManagedThreadId, _completionThread);
+    }
+
+    [Fact]
+    public void A_failed_download_reports_failure_and_saves_nothing()
+    {
+        var saveFile = Path.Combine(_host.Context.Options.Paths.DataDir, "missing.txt");
+
+        Assert.False(Download("missing.txt", saveFile, []));
+
+        Assert.False(File.Exists(saveFile));
+        Assert.True(_host.Logs.Contains(LogLevel.Warning, "DownLoadHelper " + _server.BaseUrl + "/missing.txt"));
+    }
+}
