@@ -1,0 +1,8 @@
+using Vellgrot.Config.Records;
+
+namespace Vellgrot.Config.Holders;
+
+/// <summary>Holds the LevelConfig table.</summary>
+public sealed class LevelDataBase : ListDataBase<LevelConfigTable, LevelConfig>
+{
+}
