@@ -20,9 +20,6 @@ public static class ThriftSerialize
 
         using var stream = new MemoryStream(bytes, writable: false);
         using var transport = new TStreamTransport(stream, null, new TConfiguration());
-        // Sizes read from the bytes are checked against what is really there, so a damaged length is refused
-        // before anything is allocated for it.
-        transport.UpdateKnownMessageSize(bytes.Length);
         using var protocol = new TCompactProtocol(transport);
         tbase.Read(protocol);
     }
