@@ -41,12 +41,13 @@ public sealed class HeroData
     public void AddSkillLevel(int id) => SkillLevels.Raise(SkillIDList, SkillLevelList, id);
 
     /// <summary>A new attribute array: the base values, plus every talent of the player, plus this hero's own skills.</summary>
-    public int[] GetAtt()
+    public int[] GetAtt() => GetAtt(GameData.Instance.SkillIdList, GameData.Instance.SkillLevelList, DataManager.Instance.GetSkillConfig);
+
+    /// <summary>The attribute array with these talents, the skill records found through <paramref name="getSkill"/>.</summary>
+    public int[] GetAtt(List<int> talentIds, List<int> talentLevels, Func<int, SkillConfig?> getSkill)
     {
         var att = Battlelogic.GetInitAtt();
-        var player = GameData.Instance;
-        Func<int, SkillConfig?> getSkill = DataManager.Instance.GetSkillConfig;
-        SkillAttributes.AddTo(att, player.SkillIdList, player.SkillLevelList, getSkill);
+        SkillAttributes.AddTo(att, talentIds, talentLevels, getSkill);
         SkillAttributes.AddTo(att, SkillIDList, SkillLevelList, getSkill);
         return att;
     }
