@@ -1,6 +1,7 @@
 using Vellgrot.Config.Holders;
 using Vellgrot.Config.Records;
 using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Config;
 
@@ -21,7 +22,7 @@ public sealed partial class DataManager : Singleton<DataManager>
         "StageConfig_txtpkg",
     ];
 
-    private readonly TableLoader loader = new(ConfigLog.Error);
+    private readonly TableLoader loader = new(Log.Error);
 
     public ItemConfig? GetItemConfig(int iID) => ItemHolder.GetData(iID);
 

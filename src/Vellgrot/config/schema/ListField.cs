@@ -7,7 +7,7 @@ namespace Vellgrot.Config.Schema;
 internal sealed class ListField<TRecord, TElement>(
     short id, string name, WireKind<TElement> element,
     Func<TRecord, List<TElement>?> get, Action<TRecord, List<TElement>> set, Func<TRecord, bool>? isSet)
-    : FieldSpec<TRecord>(id, name, TType.List, isSet)
+    : SchemaField<TRecord>(id, name, TType.List, isSet)
 {
     /// <summary>
     /// The new list is stored before its header is read, so a list field that is present always sets its flag;

@@ -7,7 +7,7 @@ namespace Vellgrot.Config.Schema;
 internal sealed class MapField<TRecord, TElement>(
     short id, string name, WireKind<TElement> element,
     Func<TRecord, Dictionary<int, TElement>?> get, Action<TRecord, Dictionary<int, TElement>> set, Func<TRecord, bool>? isSet)
-    : FieldSpec<TRecord>(id, name, TType.Map, isSet)
+    : SchemaField<TRecord>(id, name, TType.Map, isSet)
 {
     public override void ReadValue(TRecord record, TProtocol iprot)
     {

@@ -11,9 +11,9 @@ namespace Vellgrot.Config.Schema;
 /// </summary>
 internal sealed class StructSchema<TRecord>(string structName, bool guardsDepth = true)
 {
-    private readonly List<FieldSpec<TRecord>> fields = [];
-    private FieldSpec<TRecord>?[] fieldsById = [];
-    private FieldSpec<TRecord>[] requiredFields = [];
+    private readonly List<SchemaField<TRecord>> fields = [];
+    private SchemaField<TRecord>?[] fieldsById = [];
+    private SchemaField<TRecord>[] requiredFields = [];
 
     public StructSchema<TRecord> I32(short id, string name, Func<TRecord, int> get, Action<TRecord, int> set, Func<TRecord, bool>? isSet = null) =>
         Add(new ValueField<TRecord, int>(id, name, WireKinds.I32, get, set, isSet));
@@ -157,7 +157,7 @@ internal sealed class StructSchema<TRecord>(string structName, bool guardsDepth 
         return text.Append(')').ToString();
     }
 
-    private StructSchema<TRecord> Add(FieldSpec<TRecord> field)
+    private StructSchema<TRecord> Add(SchemaField<TRecord> field)
     {
         if (fields.Count > 0 && fields[^1].Id >= field.Id)
         {

@@ -6,7 +6,7 @@ namespace Vellgrot.Config.Schema;
 internal sealed class ValueField<TRecord, TValue>(
     short id, string name, WireKind<TValue> kind,
     Func<TRecord, TValue> get, Action<TRecord, TValue> set, Func<TRecord, bool>? isSet)
-    : FieldSpec<TRecord>(id, name, kind.Type, isSet)
+    : SchemaField<TRecord>(id, name, kind.Type, isSet)
 {
     public override void ReadValue(TRecord record, TProtocol iprot) => set(record, kind.Read(iprot));
 

@@ -8,7 +8,7 @@ namespace Vellgrot.Config.Schema;
 /// A field without a flag accessor is required; an optional one is given by <c>Write</c> and <c>ToString</c>
 /// only while its flag is set and its value is present.
 /// </summary>
-internal abstract class FieldSpec<TRecord>(short id, string name, TType type, Func<TRecord, bool>? isSet)
+internal abstract class SchemaField<TRecord>(short id, string name, TType type, Func<TRecord, bool>? isSet)
 {
     public short Id { get; } = id;
 

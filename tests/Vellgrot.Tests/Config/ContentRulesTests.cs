@@ -1,0 +1,80 @@
+using Vellgrot.Config.Records;
+using Vellgrot.ContentTool.Tables;
+
+namespace Vellgrot.Tests.Config;
+
+public class ContentRulesTests
+{
+    private static readonly string Sources = SourceTables.FolderIn(RepositoryFolder.Find(AppContext.BaseDirectory));
+
+    public static TheoryData<string, Action<SourceTables>, string> Breakages => new()
+    {
+        { "no hero 1000", t => t.Heroes.RemoveAll(h => h.Id == 1000), "HeroConfig row 1000: missing" },
+        { "no trap", t => t.Heroes.RemoveAll(h => h.Id == 501), "HeroConfig row 501: missing" },
+        { "mimic with six frames", t => Hero(t, 100).Anitag = [0, 1, 0, 1, 0, 1], "HeroConfig row 100: anitag" },
+        { "hero model without its underscore", t => Hero(t, 1001).Model = "Orc_Chief", "HeroConfig row 1001: a hero's model must end" },
+        { "no stage 7", t => t.Stages.RemoveAll(s => s.Id == 7), "StageConfig row 7: missing" },
+        { "stage 3 with three monsters", t => Stage(t, 3).Monster_id!.RemoveAt(3), "StageConfig row 3: monster_id needs at least four" },
+        { "stage 5 boss without a row", t => Stage(t, 5).Bossid = 9999, "StageConfig row 5: unit 9999 has no HeroConfig row" },
+        { "stage 2 spawning the bomb", t => Stage(t, 2).Monster_id![1] = 500, "StageConfig row 2: unit 500 is a hero or an item" },
+        { "two stages numbered 4", t => Stage(t, 5).Id = 4, "StageConfig row 4: the id is used by an earlier row" },
+        { "talent 1 opening a missing node", t => Skill(t, 1).Openidlist!.Add(77), "SkillConfig row 1: openidlist names node 77" },
+        { "talent 1 opening a hero skill", t => Skill(t, 1).Openidlist!.Add(1002), "SkillConfig row 1: openidlist names node 1002 of the other tree" },
+        { "hero root 1030 missing", t => t.Skills.RemoveAll(s => s.Id == 1030), "SkillConfig row 1030: missing" },
+        { "talent 2 on attribute 40", t => Skill(t, 2).Att_type = 40, "SkillConfig row 2: att_type 40" },
+        { "talent 27 unreachable", t => Skill(t, 19).Openidlist!.Remove(27), "SkillConfig row 27: no learned node opens it" },
+        { "hero skill in tenths showing s1", t => Skill(t, 1031).Describe = "每秒恢复s1点生命", "SkillConfig row 1031: a hero skill on an attribute counted in tenths" },
+        { "text 2001 missing", t => t.Texts.RemoveAll(x => x.Id == 2001), "LanguageConfig row 2001: missing" },
+        { "text 2002 without english", t => t.Texts.Single(x => x.Id == 2002).En = "", "LanguageConfig row 2002: cn, en and cn_hk" },
+    };
+
+    [Fact]
+    public void TheAuthoredTablesBreakNoRule()
+    {
+        Assert.Empty(ContentRules.Check(Load()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void BrokenContentIsRefusedNamingItsRow(string breakage, Action<SourceTables> breakIt, string expected)
+    {
+        var tables = Load();
+        breakIt(tables);
+
+        var problems = ContentRules.Check(tables).ToList();
+
+        Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{breakage}: {string.Join(" | ", problems)}");
+    }
+
+    [Fact]
+    public void LoadingRefusesSourcesWithUnknownKeys()
+    {
+        var folder = Directory.CreateTempSubdirectory("tables");
+        try
+        {
+            foreach (var file in Directory.GetFiles(Sources))
+            {
+                File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+            }
+
+            var stages = Path.Combine(folder.FullName, "StageConfig.json");
+            File.WriteAllText(stages, File.ReadAllText(stages).Replace("\"maxnum\"", "\"max_num\""));
+
+            var error = Assert.Throws<ContentException>(() => SourceTables.Load(folder.FullName));
+
+            Assert.Contains(error.Problems, p => p.StartsWith("StageConfig:", StringComparison.Ordinal) && p.Contains("max_num"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static SourceTables Load() => SourceTables.Load(Sources);
+
+    private static HeroConfig Hero(SourceTables t, int id) => t.Heroes.Single(h => h.Id == id);
+
+    private static StageConfig Stage(SourceTables t, int id) => t.Stages.Single(s => s.Id == id);
+
+    private static SkillConfig Skill(SourceTables t, int id) => t.Skills.Single(s => s.Id == id);
+}

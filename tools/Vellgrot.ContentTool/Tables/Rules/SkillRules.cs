@@ -1,0 +1,90 @@
+using Vellgrot.Config.Records;
+
+namespace Vellgrot.ContentTool.Tables.Rules;
+
+/// <summary>
+/// The skill table holds the talent tree (nodes below 1000, rooted at node 1) and the heroes' skill trees (nodes from
+/// 1000: 1000 and 1001 shown for every hero, 1010, 1020, 1030 and 1040 the roots of heroes 1000 to 1003).
+/// </summary>
+internal static class SkillRules
+{
+    public const int TalentRoot = 1;
+    public const int FirstHeroSkill = 1000;
+    public static readonly int[] HeroSkillRoots = [1000, 1001, 1010, 1020, 1030, 1040];
+
+    // Attributes counted in tenths; the hero screen writes a skill's step into its description as a whole number.
+    private static readonly int[] TenthsAttributes = [4, 5, 7, 26];
+    private const string Table = nameof(SkillConfig);
+
+    public static IEnumerable<string> Check(List<SkillConfig> skills)
+    {
+        var problems = RowCheck.Ids(Table, skills)
+            .Concat(RowCheck.Missing(Table, skills, [TalentRoot], "the talent tree starts at node 1"))
+            .Concat(RowCheck.Missing(Table, skills, HeroSkillRoots, "every hero's skill tree shows it"))
+            .ToList();
+        var byId = skills.GroupBy(s => s.Id).ToDictionary(g => g.Key, g => g.First());
+        foreach (var skill in skills)
+        {
+            problems.AddRange(NodeProblems(skill, byId).Select(p => RowCheck.Problem(Table, skill.Id, p)));
+        }
+
+        var reachable = Reachable([TalentRoot, .. HeroSkillRoots], byId);
+        problems.AddRange(skills.Where(s => !reachable.Contains(s.Id))
+            .Select(s => RowCheck.Problem(Table, s.Id, "no learned node opens it, so its tree never shows it")));
+        return problems;
+    }
+
+    private static IEnumerable<string> NodeProblems(SkillConfig skill, Dictionary<int, SkillConfig> byId)
+    {
+        if (RowCheck.IsBlank(skill.Name) || RowCheck.IsBlank(skill.Describe))
+        {
+            yield return "a node needs its name and describe for its info box";
+        }
+
+        if (skill.Att_type is < 1 or > 26)
+        {
+            yield return $"att_type {skill.Att_type} is not an attribute of the battle (1 to 26)";
+        }
+
+        if (skill.Att_addvalue == 0 || skill.Maxlevel < 1 || skill.Use1 < 1)
+        {
+            yield return "att_addvalue must not be 0, and maxlevel and use1 must be at least 1";
+        }
+
+        var isTalent = skill.Id < FirstHeroSkill;
+        foreach (var opened in (skill.Openidlist ?? []).Where(id => id > 0))
+        {
+            if (!byId.ContainsKey(opened))
+            {
+                yield return $"openidlist names node {opened}, which has no row";
+            }
+            else if (opened < FirstHeroSkill != isTalent)
+            {
+                yield return $"openidlist names node {opened} of the other tree";
+            }
+        }
+
+        if (!isTalent && TenthsAttributes.Contains(skill.Att_type) && skill.Describe?.Contains("s1") == true)
+        {
+            yield return "a hero skill on an attribute counted in tenths must not show s1, which the hero screen writes in whole numbers";
+        }
+    }
+
+    private static HashSet<int> Reachable(IEnumerable<int> roots, Dictionary<int, SkillConfig> byId)
+    {
+        var reached = new HashSet<int>();
+        var pending = new Queue<int>(roots);
+        while (pending.TryDequeue(out var id))
+        {
+            if (reached.Add(id) && byId.TryGetValue(id, out var skill))
+            {
+                foreach (var opened in (skill.Openidlist ?? []).Where(o => o > 0))
+                {
+                    pending.Enqueue(opened);
+                }
+            }
+        }
+
+        return reached;
+    }
+}

@@ -1,0 +1,43 @@
+using Vellgrot.Config;
+using Vellgrot.Config.Records;
+
+namespace Vellgrot.ContentTool.Tables;
+
+/// <summary>
+/// The six table assets: each is one table struct in the compact protocol, written by the game's own record
+/// classes, and stored as content/ResTxt/ followed by the asset name and ".bytes".
+/// </summary>
+public static class TableAssets
+{
+    public static string FolderIn(string root) => Path.Combine(root, "content", "ResTxt");
+
+    public static string FileName(string assetName) => assetName + ".bytes";
+
+    /// <summary>The assets in the order the game requests them.</summary>
+    public static IReadOnlyList<(string Name, byte[] Bytes)> Build(SourceTables tables)
+    {
+        TBase[] byTable =
+        [
+            new ItemConfigTable(tables.Items),
+            new HeroConfigTable(tables.Heroes),
+            new SkillConfigTable(tables.Skills),
+            new BuffConfigTable(tables.Buffs),
+            new LanguageConfigTable(tables.Texts),
+            new StageConfigTable(tables.Stages),
+        ];
+        return DataManager.TXT_NAME_ARRAY.Select((name, i) => (name, ThriftSerialize.Serialize(byTable[i])!)).ToList();
+    }
+
+    /// <summary>Writes each asset through a temporary file, so a file is either old or new, never half written.</summary>
+    public static void Write(IEnumerable<(string Name, byte[] Bytes)> assets, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (name, bytes) in assets)
+        {
+            var target = Path.Combine(folder, FileName(name));
+            var temporary = target + ".tmp";
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, target, overwrite: true);
+        }
+    }
+}
