@@ -58,7 +58,7 @@ public sealed class SaveFile
 
     private string KeepAside()
     {
-        if (!File.Exists(FilePath)) return "it is gone";
+        if (!File.Exists(FilePath)) return "there is no file to keep aside";
         try
         {
             return "kept aside as " + AtomicFile.KeepAside(FilePath, "damaged");
