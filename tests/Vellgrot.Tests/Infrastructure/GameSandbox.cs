@@ -1,0 +1,96 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+
+namespace Vellgrot.Tests.Infrastructure;
+
+/// <summary>
+/// A fresh game for one test: its own load context (<see cref="GameLoadContext"/>) with a <see cref="GameDriver"/>
+/// on a scratch folder. Code runs inside it through <see cref="Run{T}(Func{GameDriver, T})"/>: pass a static
+/// method or a lambda that captures nothing (give it what it needs as its argument), and return plain data
+/// (strings, numbers, arrays of them) — the sandbox's own objects cannot cross back.
+/// <code>
+/// using var game = GameSandbox.Start();
+/// var lines = game.Run(static d => { d.RunFrames(3); return d.LogLines(); });
+/// </code>
+/// </summary>
+public sealed class GameSandbox : IDisposable
+{
+    /// <summary>The packaged content copied to the test output.</summary>
+    public static readonly string RealContent = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private readonly GameLoadContext context;
+    private readonly Assembly testsInside;
+    private readonly object driver;
+    private readonly string? scratchContent;
+
+    private GameSandbox(string contentRoot, string? scratchContent, float fixedDelta)
+    {
+        this.scratchContent = scratchContent;
+        context = new GameLoadContext(AppContext.BaseDirectory);
+        testsInside = context.LoadFromAssemblyName(typeof(GameSandbox).Assembly.GetName());
+        var driverType = testsInside.GetType(typeof(GameDriver).FullName!, throwOnError: true)!;
+        driver = Activator.CreateInstance(driverType, contentRoot, fixedDelta)!;
+    }
+
+    /// <summary>A game on the real content.</summary>
+    public static GameSandbox Start(float fixedDelta = 1f / 30f) => new(RealContent, null, fixedDelta);
+
+    /// <summary>A game whose content is only the given files (paths relative to the content root, with their text).</summary>
+    public static GameSandbox WithContent(IReadOnlyDictionary<string, string> files, float fixedDelta = 1f / 30f)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", "content-" + Guid.NewGuid().ToString("N"));
+        foreach (var (path, text) in files)
+        {
+            var full = Path.Combine(root, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+        Directory.CreateDirectory(root);
+        return new GameSandbox(root, root, fixedDelta);
+    }
+
+    public T Run<T>(Func<GameDriver, T> scenario) => (T)Invoke(scenario, [null])!;
+
+    public void Run(Action<GameDriver> scenario) => Invoke(scenario, [null]);
+
+    public T Run<TArg, T>(Func<GameDriver, TArg, T> scenario, TArg arg) => (T)Invoke(scenario, [null, arg])!;
+
+    public void Dispose()
+    {
+        ((IDisposable)driver).Dispose();
+        context.Unload();
+        if (scratchContent != null) Directory.Delete(scratchContent, recursive: true);
+    }
+
+    /// <summary>Runs the sandbox's own copy of the scenario's method, with the sandbox's driver in front of the arguments.</summary>
+    private object? Invoke(Delegate scenario, object?[] args)
+    {
+        var method = scenario.Method;
+        var declaring = method.DeclaringType ?? throw new InvalidOperationException("A scenario must be a method of a type.");
+        var typeInside = testsInside.GetType(declaring.FullName!, throwOnError: true)!;
+        var methodInside = typeInside.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            .Single(m => m.MetadataToken == method.MetadataToken);
+        args[0] = driver;
+        try
+        {
+            var result = methodInside.Invoke(TargetInside(method, typeInside), args);
+            if (result != null && result.GetType().Assembly.IsCollectible)
+                throw new InvalidOperationException($"A scenario returned a {result.GetType().Name} of the sandbox; return plain data instead.");
+            return result;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+    }
+
+    private static object? TargetInside(MethodInfo method, Type typeInside)
+    {
+        if (method.IsStatic) return null;
+        if (typeInside.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length > 0)
+            throw new InvalidOperationException("A scenario must not capture variables or use its test's instance; pass what it needs as its argument.");
+        return RuntimeHelpers.GetUninitializedObject(typeInside);
+    }
+}
