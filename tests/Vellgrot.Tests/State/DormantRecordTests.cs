@@ -2,6 +2,7 @@ using Vellgrot.Config.Records;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.State;
+using static Vellgrot.Tests.State.RecordBytes;
 
 namespace Vellgrot.Tests.State;
 
@@ -61,48 +62,6 @@ public sealed class DormantRecordTests : IDisposable
         Assert.Equal([7, 1], loaded.attvalue);
     }
 
-    [Fact]
-    public void AShopRecordMarksEachOfItsEightSlots()
-    {
-        var shop = ShopData.Instance;
-        shop.freeData = [new ItemData { ID = 7 }, null, null, null];
-        shop.buyData = [null, null, null, new ItemData { ID = 8, bEquip = false }];
-
-        var bytes = Write(shop.Save);
-
-        var empty = Ints(0);
-        Assert.Equal(Ints(1, 7, 0, 0, 0).Append((byte)0).Concat(Ints(0)).Concat(Repeat(empty, 6))
-            .Concat(Ints(1, 8, 0, 0, 0)).Append((byte)0).Concat(Ints(0)), bytes);
-        shop.freeData = new ItemData?[4];
-        Read(bytes, shop.Load);
-        Assert.Equal([7, 0, 0, 0, 0, 0, 0, 8], shop.freeData.Concat(shop.buyData).Select(i => i?.ID ?? 0));
-    }
-
-    [Fact]
-    public void TheShopStartsWithFourOfItem103()
-    {
-        ShopData.Instance.ReInit();
-
-        Assert.Equal((103, 4), (ShopData.Instance.freeData[0]!.ID, ShopData.Instance.freeData[0]!.GetNum()));
-        // Without an item table there is nothing else to offer.
-        Assert.Contains(host.Logs.TextsAt(LogLevel.Error), t => t.StartsWith("ShopData ReInit no item to offer"));
-    }
-
-    [Fact]
-    public void AMapOpenedTwiceIsOneEntryCountingTwo()
-    {
-        var maps = MapData.Instance;
-        maps.ReInit();
-
-        Assert.True(maps.AddStageOpen(5));
-        Assert.False(maps.AddStageOpen(5));
-
-        Assert.Equal((1, 2, true, false), (maps.OpenMapIDList.Count, maps.GetStageNum(5), maps.bStageOpen(5), maps.bStageOpen(6)));
-        Assert.Equal(Ints(1, 5, 2, 1), Write(maps.Save));
-        maps.RemoveStage(5);
-        Assert.Equal(0, maps.GetStageNum(5));
-    }
-
     [Theory]
     [InlineData(1, 0, 4082)]   // 1 × 61 × 62 + 300
     [InlineData(1, 1, 26832)]  // level 6: 6 × 66 × 67 + 300
@@ -143,78 +102,13 @@ public sealed class DormantRecordTests : IDisposable
     }
 
     [Fact]
-    public void TheBossTowerLoadsNoHigherThanLayerFifty()
-    {
-        var tower = HeroBossData.Instance;
-        tower.Layer = 70;
-        tower.BossIDS[0] = 9;
-
-        var bytes = Write(tower.Save);
-
-        Assert.Equal(Ints(70, 9, 0, 0, 1, 1).Concat(Repeat(Ints(0, 0, 0, 1, 1), 4)), bytes);
-        Read(bytes, tower.Load);
-        Assert.Equal((50, 9), (tower.Layer, tower.BossIDS[0]));
-    }
-
-    [Fact]
-    public void StudyTeamAndRecruitRecordsAreTheirFieldsInOrder()
+    public void StudyAndTeamRecordsAreTheirFieldsInOrder()
     {
         var study = new StudyData(12) { Level = 3 };
         var team = new TeamTagData { TeamID = [4, 5, 6, 7], TeamLeader = 5 };
-        var recruit = ZhaomuData.Instance;
-        recruit.HeroIDs = [1, 2, 3];
-        recruit.freeTime = 99;
 
         Assert.Equal(Ints(12, 3), Write(study.Save));
         Assert.Equal(Ints(4, 5, 6, 7, 5), Write(team.Save));
-        Assert.Equal(Ints(1, 2, 3, 99), Write(recruit.Save));
         Assert.Contains("StudyData ID=12", host.Logs.TextsAt(LogLevel.Error));
-    }
-
-    [Fact]
-    public void RecruitingWithoutHeroesLogsEachEmptySlot()
-    {
-        ZhaomuData.Instance.Init();
-
-        Assert.Equal([0, 0, 0], ZhaomuData.Instance.HeroIDs);
-        Assert.Equal(3, host.Logs.TextsAt(LogLevel.Error).Count(t => t == "RefreshHeros erron id=0"));
-    }
-
-    [Fact]
-    public void TheFreeRecruitComesBackAfterTwoHours()
-    {
-        var recruit = ZhaomuData.Instance;
-        recruit.SetFreeTime();
-        Assert.Equal(7200, recruit.GetFreeTime());
-
-        host.Clock.Advance(TimeSpan.FromSeconds(7196));
-        Assert.Equal(0, recruit.GetFreeTime());
-
-        recruit.freeTime = 0;
-        Assert.Equal(0, recruit.GetFreeTime());
-    }
-
-    [Fact]
-    public void AMissingTrialItemIsLogged()
-    {
-        Assert.Null(ShiLianData.Instance.GetItemData(31));
-        Assert.Contains("shilian error GetCardData null uid=31", host.Logs.TextsAt(LogLevel.Error));
-    }
-
-    private static byte[] Ints(params int[] values) => values.SelectMany(BitConverter.GetBytes).ToArray();
-
-    private static IEnumerable<byte> Repeat(byte[] bytes, int times) => Enumerable.Repeat(bytes, times).SelectMany(b => b);
-
-    private static byte[] Write(Action<BinaryWriter> save)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = new BinaryWriter(stream)) save(writer);
-        return stream.ToArray();
-    }
-
-    private static void Read(byte[] bytes, Action<BinaryReader> load)
-    {
-        using var reader = new BinaryReader(new MemoryStream(bytes));
-        load(reader);
     }
 }

@@ -1,98 +1,89 @@
 using Vellgrot.Battle;
 using Vellgrot.Core;
-using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.State;
 
-/// <summary>
-/// The player's operations, on the one <see cref="GameData"/> of this process: each test sets up the fields it relies
-/// on and checks only what its operation changes, whatever earlier tests left.
-/// </summary>
-public sealed class GameDataTests : IDisposable
+/// <summary>The player's operations, each test on a game of its own.</summary>
+public sealed class GameDataTests
 {
-    private const int Seed = 11;
-
-    private readonly HeadlessHost host = HeadlessHost.CreateScratch(AppContext.BaseDirectory, Seed);
-    private readonly GameData player = GameData.Instance;
-    private readonly List<(int Gold, int Diamond, int Bone)> seenAtGoldChange = new();
-    private readonly HandlerEvent onGoldChange;
-
-    public GameDataTests()
-    {
-        onGoldChange = _ => seenAtGoldChange.Add(Amounts(player));
-        GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, onGoldChange);
-    }
-
-    public void Dispose()
-    {
-        GameEventMgr.Instance.UnRegisterEvent(BattleConfig.GoldChange_event, onGoldChange);
-        host.Dispose();
-    }
-
-    public static TheoryData<string, Action<GameData>, (int, int, int)> CurrencyChanges => new()
-    {
-        { "AddGold", p => p.AddGold(30), (130, 100, 100) },
-        { "UseGold", p => p.UseGold(30), (70, 100, 100) },
-        { "AddDiamond", p => p.AddDiamond(30), (100, 130, 100) },
-        { "UseDiamond", p => p.UseDiamond(30), (100, 70, 100) },
-        { "AddBone", p => p.AddBone(30), (100, 100, 130) },
-        { "UseBone", p => p.UseBone(30), (100, 100, 70) },
-        { "UseGold beyond what there is", p => p.UseGold(500), (0, 100, 100) },
-        { "UseDiamond beyond what there is", p => p.UseDiamond(500), (100, 0, 100) },
-        { "UseBone beyond what there is", p => p.UseBone(500), (100, 100, 0) },
-    };
+    // The sandbox's engine draws from seed 1, so a new player's currency mask is the first draw of that seed.
+    private static readonly int NewPlayerMask = new RandomSource(1).Range(100, 1000);
 
     [Theory]
-    [MemberData(nameof(CurrencyChanges))]
-    public void EveryCurrencyChangeFiresOneGoldChangeAfterTheChange(string change, Action<GameData> act, (int, int, int) after)
+    [InlineData("AddGold", "130/100/100")]
+    [InlineData("UseGold", "70/100/100")]
+    [InlineData("AddDiamond", "100/130/100")]
+    [InlineData("UseDiamond", "100/70/100")]
+    [InlineData("AddBone", "100/100/130")]
+    [InlineData("UseBone", "100/100/70")]
+    [InlineData("UseGold 500", "0/100/100")]   // spending beyond what there is leaves 0
+    [InlineData("UseDiamond 500", "100/0/100")]
+    [InlineData("UseBone 500", "100/100/0")]
+    public void EveryCurrencyChangeFiresOneGoldChangeAfterTheChange(string change, string after)
     {
-        SetAmounts(100, 100, 100);
+        using var game = GameSandbox.Start();
+        var (amounts, seen) = game.Run(static (d, change) =>
+        {
+            var player = WithAmounts(100, 100, 100);
+            var seen = new List<string>();
+            GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, _ => seen.Add(Amounts(player)));
+            var num = change.EndsWith(" 500") ? 500 : 30;
+            switch (change.Split(' ')[0])
+            {
+                case "AddGold": player.AddGold(num); break;
+                case "UseGold": player.UseGold(num); break;
+                case "AddDiamond": player.AddDiamond(num); break;
+                case "UseDiamond": player.UseDiamond(num); break;
+                case "AddBone": player.AddBone(num); break;
+                case "UseBone": player.UseBone(num); break;
+            }
 
-        act(player);
+            return (Amounts(player), seen.ToArray());
+        }, change);
 
-        Assert.Equal(after, Amounts(player));
-        Assert.True(seenAtGoldChange.SequenceEqual([after]), change);
+        Assert.Equal(after, amounts);
+        Assert.Equal([after], seen);
     }
 
     [Fact]
-    public void GoldIsCappedOnItsStoredValue()
+    public void GoldIsCappedOnItsStoredValueButDiamondsAndBoneAreNot()
     {
-        player._gold = GameData.MaxStoredGold - 10;
+        using var game = GameSandbox.Start();
+        var stored = game.Run(static d =>
+        {
+            var player = WithAmounts(0, 0, 0);
+            player._gold = player._diamond = player._bone = GameData.MaxStoredGold - 10;
+            player.AddGold(100);
+            player.AddDiamond(100);
+            player.AddBone(100);
+            return (player._gold, player.GetGold() - player.baseRandom, player._diamond, player._bone);
+        });
 
-        player.AddGold(100);
-
-        Assert.Equal(GameData.MaxStoredGold, player._gold);
-        Assert.Equal(GameData.MaxStoredGold + player.baseRandom, player.GetGold());
-    }
-
-    [Fact]
-    public void DiamondsAndBoneHaveNoCap()
-    {
-        player._diamond = GameData.MaxStoredGold;
-        player._bone = GameData.MaxStoredGold;
-
-        player.AddDiamond(100);
-        player.AddBone(100);
-
-        Assert.Equal((GameData.MaxStoredGold + 100, GameData.MaxStoredGold + 100), (player._diamond, player._bone));
+        Assert.Equal((GameData.MaxStoredGold, GameData.MaxStoredGold, GameData.MaxStoredGold + 90, GameData.MaxStoredGold + 90), stored);
     }
 
     [Fact]
     public void ANewPlayerHasTwoHundredGoldUnderANewMaskAndTheStartingHero()
     {
-        player.Init();
+        using var game = GameSandbox.Start();
+        var player = game.Run(static d =>
+        {
+            var seen = new List<string>();
+            GameEventMgr.Instance.RegisterEvent(BattleConfig.GoldChange_event, _ => seen.Add(Amounts(GameData.Instance)));
+            GameData.Instance.Init();
+            return (GameData.Instance.baseRandom, string.Join(" ", seen), Players.Describe(GameData.Instance));
+        });
 
-        Assert.Equal(new RandomSource(Seed).Range(100, 1000), player.baseRandom);
-        Assert.Equal((200, 0, 0), Amounts(player));
-        Assert.Equal([(200, 0, 0)], seenAtGoldChange);
-        Assert.Equal((0, 0, 0), (player.TeachIndex, player.StageId, player.StageNum));
-        Assert.Empty(player.SkillIdList);
-        Assert.Empty(player.SkillLevelList);
-        Assert.Equal(1000, player.CurrentHeroID);
-        Assert.Equal(1000, player.HeroDataList[^1].ID);
+        Assert.Equal(NewPlayerMask, player.baseRandom);
+        Assert.Equal("200/0/0", player.Item2);
+        // No hero table is loaded in the sandbox, so the starting hero comes without its first skill.
+        var mask = NewPlayerMask;
+        Assert.Equal($"mask {mask}, diamond {-mask}, gold {200 - mask}, bone {-mask}, teach 0, stage 0/0, current 1000; "
+            + "talents [] levels []; ads [0,0,0,0,0,0,0,0,0,0]; hero 1000 skills [] levels [] level 1 star 1 exp 0 record False", player.Item3);
     }
 
     [Theory]
@@ -103,58 +94,69 @@ public sealed class GameDataTests : IDisposable
     [InlineData(20, 21, 20, 5)] // no further than twenty
     public void WinningAStageCountsOneMore(int stageId, int won, int expectedStageId, int expectedStageNum)
     {
-        player.StageId = stageId;
-        player.StageNum = 5;
+        using var game = GameSandbox.Start();
+        var after = game.Run(static (d, args) =>
+        {
+            GameData.Instance.StageId = args.stageId;
+            GameData.Instance.StageNum = 5;
+            GameData.Instance.NextStage(args.won);
+            return (GameData.Instance.StageId, GameData.Instance.StageNum);
+        }, (stageId, won));
 
-        player.NextStage(won);
-
-        Assert.Equal((expectedStageId, expectedStageNum), (player.StageId, player.StageNum));
+        Assert.Equal((expectedStageId, expectedStageNum), after);
     }
 
     [Fact]
-    public void ATalentIsLearnedAtLevelOneThenRaised()
+    public void TalentsAreLearnedAtLevelOneThenRaised()
     {
-        const int talent = 9001;
-        Assert.Equal(0, player.GetSkillLevel(talent));
+        using var game = GameSandbox.Start();
+        var talents = game.Run(static d =>
+        {
+            var player = GameData.Instance;
+            var before = player.GetSkillLevel(3);
+            player.AddSkillLevel(3);
+            player.AddSkillLevel(1);
+            player.AddSkillLevel(3);
+            return $"{before}: [{string.Join(",", player.SkillIdList)}] [{string.Join(",", player.SkillLevelList)}] {player.GetSkillLevel(3)}";
+        });
 
-        player.AddSkillLevel(talent);
-        player.AddSkillLevel(talent);
-
-        Assert.Equal(2, player.GetSkillLevel(talent));
-        Assert.Equal(talent, player.SkillIdList[^1]);
-        Assert.Equal(player.SkillIdList.Count, player.SkillLevelList.Count);
+        Assert.Equal("0: [3,1] [2,1] 2", talents);
     }
 
     [Fact]
     public void AHeroGainedTwiceIsOwnedTwiceAndFoundFirst()
     {
-        const int hero = 4242;
-        Assert.Null(player.GetHeroData(hero));
+        using var game = GameSandbox.Start();
+        var heroes = game.Run(static d =>
+        {
+            var player = GameData.Instance;
+            var unowned = player.GetHeroData(1003) == null;
+            player.AddHero(1003);
+            player.AddHero(1003);
+            return (unowned, player.HeroDataList.Count, ReferenceEquals(player.GetHeroData(1003), player.HeroDataList[0]),
+                d.LogTexts(LogLevel.Error).Count(t => t == "herodata not fin heroconfig id=1003"));
+        });
 
-        player.AddHero(hero);
-        player.AddHero(hero);
-
-        Assert.Same(player.HeroDataList[^2], player.GetHeroData(hero));
-        Assert.Equal(hero, player.HeroDataList[^1].ID);
-        // Without a table record the hero keeps its construction values.
-        Assert.Equal((1, 1, 0), (player.HeroDataList[^1].Level, player.HeroDataList[^1].Star, player.HeroDataList[^1].SkillIDList.Count));
-        Assert.Equal(2, host.Logs.TextsAt(LogLevel.Error).Count(t => t == "herodata not fin heroconfig id=4242"));
+        Assert.Equal((true, 2, true, 2), heroes);
     }
 
     [Fact]
     public void TheFreeGiftComesBackAfterTwentyMinutes()
     {
-        player.SetGiftTime();
-        Assert.Equal(1200, player.GetGiftTime());
+        using var game = GameSandbox.Start();
+        var left = game.Run(static d =>
+        {
+            var player = GameData.Instance;
+            var never = player.GetGiftTime();
+            player.SetGiftTime();
+            var atOnce = player.GetGiftTime();
+            d.Host.Clock.Advance(TimeSpan.FromSeconds(1199));
+            var lastSecond = player.GetGiftTime();
+            d.Host.Clock.Advance(TimeSpan.FromSeconds(101));
+            return (never, atOnce, lastSecond, player.GetGiftTime());
+        });
 
-        host.Clock.Advance(TimeSpan.FromSeconds(1199));
-        Assert.Equal(1, player.GetGiftTime());
-
-        host.Clock.Advance(TimeSpan.FromSeconds(101));
-        Assert.Equal(0, player.GetGiftTime());
-
-        player.GiftTime = 0;
-        Assert.Equal(0, player.GetGiftTime());
+        Assert.Equal((0, 1200, 1, 0), left);
     }
 
     [Theory]
@@ -163,63 +165,107 @@ public sealed class GameDataTests : IDisposable
     [InlineData(4, 1200)]
     public void AdBoxCoolDownsRunFromWhenTheyWereSet(int index, int period)
     {
-        player.SetMovieBoxCDTime(index);
+        using var game = GameSandbox.Start();
+        var left = game.Run(static (d, index) =>
+        {
+            GameData.Instance.SetMovieBoxCDTime(index);
+            return GameData.Instance.GetMovieBoxCDTime(index);
+        }, index);
 
-        Assert.Equal(period, player.GetMovieBoxCDTime(index));
+        Assert.Equal(period, left);
     }
 
     [Fact]
-    public void SaveThenLoadBringsBackTheSavedFields()
+    public void WhatOneGameSavesTheNextLoads()
     {
-        if (player.HeroDataList.Count == 0) player.AddHero(1000);
-        player.CurrentHeroID = player.HeroDataList[0].ID;
-        player.TeachIndex = 100;
-        player.HeroAdTag[3] = 2;
-        player.AddSkillLevel(9100);
-        var saved = Saved(player);
+        using var first = GameSandbox.Start();
+        var (bytes, saved) = first.Run(static d =>
+        {
+            var player = GameData.Instance;
+            player.Init();
+            player.AddHero(1002);
+            player.GetHeroData(1002)!.AddSkillLevel(1020);
+            player.GetHeroData(1002)!.AddSkillLevel(1020);
+            player.CurrentHeroID = 1002;
+            player.AddSkillLevel(4);
+            player.AddSkillLevel(2);
+            player.NextStage(1);
+            player.TeachIndex = 100;
+            player.HeroAdTag[2] = 2;
+            player.UseGold(150);
+            player.Save();
+            return (File.ReadAllBytes(FilePath.GetDataFilePath(player.FileName, false)), Players.Describe(player));
+        });
 
-        player.Save();
-        player.TeachIndex = 0;
-        player.HeroAdTag[3] = 0;
-        player.AddSkillLevel(9100);
-        player.AddHero(1000);
-        player.Load();
+        using var second = GameSandbox.Start();
+        var (loaded, logs) = second.Run(static (d, bytes) =>
+        {
+            WriteSaveFile(bytes);
+            GameData.Instance.Load();
+            return (Players.Describe(GameData.Instance), d.LogTexts(LogLevel.Error));
+        }, bytes);
 
-        Assert.Equal(saved, Saved(player));
-        Assert.Equal(["save", "load"], host.Logs.TextsAt(LogLevel.Error).Where(t => t is "save" or "load"));
+        Assert.Equal(saved, loaded);
+        Assert.Equal(["load"], logs);
     }
 
-    [Fact]
-    public void ASaveFileTheGameCannotRunWithGivesANewPlayer()
+    [Theory]
+    [InlineData("empty", true)]
+    [InlineData("twenty bytes", true)]
+    [InlineData("cut in the counters", false)]
+    [InlineData("trailing bytes", false)]
+    public void AtStartUpAPlayableFileIsTakenAsItReadsAndAnyOtherGivesANewPlayer(string file, bool newPlayer)
     {
-        var path = FilePath.GetDataFilePath(player.FileName, false);
+        var rich = SaveFileFormat.Encode(Players.Rich());
+        var bytes = file switch
+        {
+            "empty" => [],
+            "twenty bytes" => rich[..20],
+            "cut in the counters" => rich[..168],
+            _ => [.. rich, 9, 9, 9],
+        };
+
+        using var game = GameSandbox.Start();
+        var (player, keptAside) = game.Run(static (d, bytes) =>
+        {
+            var path = WriteSaveFile(bytes);
+            GameData.Instance.Load();
+            var aside = Directory.GetFiles(Path.GetDirectoryName(path)!).Where(f => f.StartsWith(path + ".damaged-")).ToArray();
+            return (Players.Describe(GameData.Instance), aside.Length == 1 && !File.Exists(path) && File.ReadAllBytes(aside[0]).SequenceEqual(bytes));
+        }, bytes);
+
+        var expected = Players.Rich();
+        if (file == "cut in the counters") expected.HeroAdTag = [0, 2, 0, 0, 0, 0, 0, 0, 0, 0];
+        Assert.Equal(newPlayer, keptAside);
+        if (newPlayer)
+        {
+            Assert.StartsWith($"mask {NewPlayerMask}, diamond {-NewPlayerMask}, gold {200 - NewPlayerMask}, bone {-NewPlayerMask}", player);
+            Assert.EndsWith("current 1000", player.Split(';')[0]);
+        }
+        else
+        {
+            Assert.Equal(Players.Describe(expected), player);
+        }
+    }
+
+    /// <summary>The player of this game with these real amounts, under a mask of 500.</summary>
+    private static GameData WithAmounts(int gold, int diamond, int bone)
+    {
+        var player = GameData.Instance;
+        player.baseRandom = 500;
+        player._gold = gold - 500;
+        player._diamond = diamond - 500;
+        player._bone = bone - 500;
+        return player;
+    }
+
+    private static string Amounts(GameData p) => $"{p.GetGold()}/{p.GetDiamond()}/{p.GetBone()}";
+
+    private static string WriteSaveFile(byte[] bytes)
+    {
+        var path = FilePath.GetDataFilePath(GameData.Instance.FileName, false);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, [1, 2, 3, 4, 5, 6]);
-        // As at start-up: nothing owned before the file is read, so a file this short leaves no hero.
-        player.HeroDataList.Clear();
-        player.CurrentHeroID = 0;
-
-        player.Load();
-
-        Assert.Equal((200, 0, 0), Amounts(player));
-        Assert.NotNull(player.GetHeroData(player.CurrentHeroID));
-        Assert.False(File.Exists(path));
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!), f => f.StartsWith(path + ".damaged-"));
+        File.WriteAllBytes(path, bytes);
+        return path;
     }
-
-    private static (int Gold, int Diamond, int Bone) Amounts(GameData p) => (p.GetGold(), p.GetDiamond(), p.GetBone());
-
-    private void SetAmounts(int gold, int diamond, int bone)
-    {
-        player._gold = gold - player.baseRandom;
-        player._diamond = diamond - player.baseRandom;
-        player._bone = bone - player.baseRandom;
-    }
-
-    private static string Saved(GameData p) => Players.Describe(new SaveFileContent
-    {
-        baseRandom = p.baseRandom, _diamond = p._diamond, _gold = p._gold, _bone = p._bone,
-        TeachIndex = p.TeachIndex, StageId = p.StageId, StageNum = p.StageNum, CurrentHeroID = p.CurrentHeroID,
-        SkillIdList = p.SkillIdList, SkillLevelList = p.SkillLevelList, HeroDataList = p.HeroDataList, HeroAdTag = p.HeroAdTag,
-    });
 }

@@ -46,6 +46,14 @@ internal static class Players
         return hero;
     }
 
+    /// <summary>Everything of the player that the save file holds, as <see cref="Describe(SaveFileContent)"/> tells it.</summary>
+    public static string Describe(GameData p) => Describe(new SaveFileContent
+    {
+        baseRandom = p.baseRandom, _diamond = p._diamond, _gold = p._gold, _bone = p._bone,
+        TeachIndex = p.TeachIndex, StageId = p.StageId, StageNum = p.StageNum, CurrentHeroID = p.CurrentHeroID,
+        SkillIdList = p.SkillIdList, SkillLevelList = p.SkillLevelList, HeroDataList = p.HeroDataList, HeroAdTag = p.HeroAdTag,
+    });
+
     /// <summary>Every saved field and, for each hero, what a loaded hero is expected to carry besides.</summary>
     public static string Describe(SaveFileContent c)
     {
