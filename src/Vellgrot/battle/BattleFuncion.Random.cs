@@ -1,0 +1,29 @@
+using Vellgrot.Engine.Logging;
+
+namespace Vellgrot.Battle;
+
+/// <summary>The battle's helpers. This file holds the game's shared random source, which every chance roll uses.</summary>
+public static partial class BattleFuncion
+{
+    /// <summary>Seeded once from the clock: the low 32 bits of the UTC time in 100-nanosecond ticks.</summary>
+    private static MersenneTwister seedRandom = new(unchecked((uint)DateTime.UtcNow.Ticks));
+
+    /// <summary>An integer from min to max, both included. A max below 0 is logged and taken as 0.</summary>
+    public static int GetRandom(int min, int max)
+    {
+        if (min == max) return max;
+        if (max < 0)
+        {
+            Log.Error("GetRandom max <0 " + max);
+            max = 0;
+        }
+
+        if (min >= 0) return (int)seedRandom.Range((uint)min, (uint)max);
+        return unchecked(min + (int)seedRandom.Range(0, (uint)(max - min)));
+    }
+
+    /// <summary>A percent roll, 1 to 100.</summary>
+    public static int GetRandomPCT() => (int)seedRandom.Range(1, 100);
+
+    public static void SetRandomSeed(int seed) => seedRandom = new MersenneTwister(unchecked((uint)seed));
+}

@@ -1,0 +1,75 @@
+namespace Vellgrot.State;
+
+/// <summary>
+/// The layout of the save file: little-endian 32-bit integers with nothing between them and no header. In order:
+/// the currency mask offset, diamonds, gold and bone (masked), tutorial step, stages won, progress within the stage,
+/// current hero; the talent count and its (id, level) pairs; the hero count and each hero's record; ten advertisement counters.
+/// </summary>
+public static class SaveFileFormat
+{
+    public static byte[] Encode(SaveFileContent content)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes))
+        {
+            writer.Write(content.baseRandom);
+            writer.Write(content._diamond);
+            writer.Write(content._gold);
+            writer.Write(content._bone);
+            writer.Write(content.TeachIndex);
+            writer.Write(content.StageId);
+            writer.Write(content.StageNum);
+            writer.Write(content.CurrentHeroID);
+            writer.Write(content.SkillIdList.Count);
+            for (var i = 0; i < content.SkillIdList.Count; i++)
+            {
+                writer.Write(content.SkillIdList[i]);
+                writer.Write(content.SkillLevelList[i]);
+            }
+
+            writer.Write(content.HeroDataList.Count);
+            foreach (var hero in content.HeroDataList) hero.Save(writer);
+            foreach (var count in content.HeroAdTag) writer.Write(count);
+        }
+
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Reads the file's fields into <paramref name="content"/> in file order, each as soon as it is read, so a file that
+    /// ends early leaves what came before its end read and the rest as it was. The talent lists are emptied once their
+    /// count is read, the hero list before its count; a hero joins the list only once its whole record is read.
+    /// Bytes after the last counter are ignored. Throws <see cref="EndOfStreamException"/> where the file ends early.
+    /// </summary>
+    public static void Decode(BinaryReader reader, SaveFileContent content)
+    {
+        content.baseRandom = reader.ReadInt32();
+        content._diamond = reader.ReadInt32();
+        content._gold = reader.ReadInt32();
+        content._bone = reader.ReadInt32();
+        content.TeachIndex = reader.ReadInt32();
+        content.StageId = reader.ReadInt32();
+        content.StageNum = reader.ReadInt32();
+        content.CurrentHeroID = reader.ReadInt32();
+
+        var talents = reader.ReadInt32();
+        content.SkillIdList.Clear();
+        content.SkillLevelList.Clear();
+        for (var i = 0; i < talents; i++)
+        {
+            content.SkillIdList.Add(reader.ReadInt32());
+            content.SkillLevelList.Add(reader.ReadInt32());
+        }
+
+        content.HeroDataList.Clear();
+        var heroes = reader.ReadInt32();
+        for (var i = 0; i < heroes; i++)
+        {
+            var hero = new HeroData();
+            hero.Load(reader);
+            content.HeroDataList.Add(hero);
+        }
+
+        for (var i = 0; i < SaveFileContent.HeroAdTagCount; i++) content.HeroAdTag[i] = reader.ReadInt32();
+    }
+}

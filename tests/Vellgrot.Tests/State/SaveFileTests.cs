@@ -1,0 +1,155 @@
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Platform;
+using Vellgrot.State;
+
+namespace Vellgrot.Tests.State;
+
+public sealed class SaveFileTests : IDisposable
+{
+    // The rich player's file is 200 bytes: fields 0-32, talent count 32-36, talents 36-60, hero count 60-64,
+    // hero 1000 64-104, hero 1001 (the current one) 104-136, hero 1002 136-160, counters 160-200.
+    private static readonly byte[] RichFile = SaveFileFormat.Encode(Players.Rich());
+
+    private readonly HeadlessHost host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+    private readonly SaveFile file;
+
+    public SaveFileTests()
+    {
+        file = new SaveFile(Path.Combine(Application.PersistentDataPath, "android", "gamedata21_"));
+        Directory.CreateDirectory(Path.GetDirectoryName(file.FilePath)!);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void WritingReplacesTheFileWholeAndLeavesNothingElseBehind()
+    {
+        Assert.True(file.Write(Players.NewPlayer(537)));
+        Assert.True(file.Write(Players.Rich()));
+
+        Assert.Equal(RichFile, File.ReadAllBytes(file.FilePath));
+        Assert.Equal([file.FilePath], Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Equal(["save", "save"], host.Logs.TextsAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedAndReported()
+    {
+        // The data folder's "android" folder cannot be made when a file stands in its place.
+        Directory.Delete(Path.GetDirectoryName(file.FilePath)!);
+        File.WriteAllText(Path.GetDirectoryName(file.FilePath)!, "not a folder");
+
+        Assert.False(file.Write(Players.Rich()));
+        Assert.True(host.Logs.Contains(LogLevel.Error, "save failed"));
+        Assert.DoesNotContain("save", host.Logs.TextsAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AWholeFileLoadsAndIsLoggedOnce()
+    {
+        File.WriteAllBytes(file.FilePath, RichFile);
+        var content = new SaveFileContent();
+
+        Assert.True(file.Load(content));
+        Assert.Equal(Players.Describe(Players.Rich()), Players.Describe(content));
+        Assert.Equal(["load"], host.Logs.TextsAt(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(136, 2, 0)]  // ends before the last hero, who is not the current one: that hero is missing
+    [InlineData(168, 3, 2)]  // ends after two advertisement counters: the others keep their values
+    [InlineData(196, 3, 9)]
+    public void AShortFileThatLeavesAPlayableGameKeepsWhatItRead(int length, int heroes, int countersRead)
+    {
+        File.WriteAllBytes(file.FilePath, RichFile[..length]);
+        var content = Untouched();
+
+        Assert.True(file.Load(content));
+
+        Assert.Equal(heroes, content.HeroDataList.Count);
+        var rich = Players.Rich();
+        Assert.Equal(rich.HeroAdTag[..countersRead].Concat(Enumerable.Repeat(-7, 10 - countersRead)), content.HeroAdTag);
+        Assert.Equal(rich.CurrentHeroID, content.CurrentHeroID);
+        Assert.True(File.Exists(file.FilePath));
+        AssertLoggedOnce("load error", "EndOfStreamException");
+    }
+
+    [Theory]
+    [InlineData(0)]    // empty: nothing read
+    [InlineData(20)]   // the first five fields
+    [InlineData(36)]   // the talent count, the lists emptied
+    [InlineData(40)]   // a talent id without its level
+    [InlineData(64)]   // the hero count, the hero list emptied
+    [InlineData(100)]  // inside the first hero's record: that hero is dropped
+    [InlineData(104)]  // the first hero, but not the current one
+    public void AShortFileThatLeavesNoPlayableGameIsKeptAside(int length)
+    {
+        File.WriteAllBytes(file.FilePath, RichFile[..length]);
+
+        Assert.False(file.Load(Untouched()));
+
+        AssertKeptAside(RichFile[..length]);
+        AssertLoggedOnce("load error", "EndOfStreamException");
+    }
+
+    [Fact]
+    public void TwentyBytesSetTheFirstFiveFieldsOnly()
+    {
+        File.WriteAllBytes(file.FilePath, RichFile[..20]);
+        var content = Untouched();
+
+        file.Load(content);
+
+        Assert.Equal((321, 40 - 321, 5000 - 321, 7 - 321, 100), (content.baseRandom, content._diamond, content._gold, content._bone, content.TeachIndex));
+        Assert.Equal((-7, -7, -7), (content.StageId, content.StageNum, content.CurrentHeroID));
+    }
+
+    public static TheoryData<string, Action<SaveFileContent>> UnplayableWholeFiles => new()
+    {
+        { "no hero is owned", c => c.HeroDataList.Clear() },
+        { "the current hero 77 is not owned", c => c.CurrentHeroID = 77 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableWholeFiles))]
+    public void AWholeFileThatLeavesNoPlayableGameIsKeptAside(string reason, Action<SaveFileContent> spoil)
+    {
+        var spoilt = Players.Rich();
+        spoil(spoilt);
+        var bytes = SaveFileFormat.Encode(spoilt);
+        File.WriteAllBytes(file.FilePath, bytes);
+
+        Assert.False(file.Load(new SaveFileContent()));
+
+        AssertKeptAside(bytes);
+        Assert.True(host.Logs.Contains(LogLevel.Error, reason));
+        Assert.False(host.Logs.Contains(LogLevel.Error, "load error"));
+    }
+
+    /// <summary>A content whose every field shows whether the reader assigned it.</summary>
+    private static SaveFileContent Untouched() => new()
+    {
+        baseRandom = -7, _diamond = -7, _gold = -7, _bone = -7, TeachIndex = -7, StageId = -7, StageNum = -7, CurrentHeroID = -7,
+        HeroAdTag = Enumerable.Repeat(-7, 10).ToArray(),
+    };
+
+    private void AssertKeptAside(byte[] bytes)
+    {
+        Assert.False(File.Exists(file.FilePath));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.StartsWith(file.FilePath + ".damaged-", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var line = Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.Contains("cannot be used"));
+        Assert.Contains(aside, line);
+    }
+
+    private void AssertLoggedOnce(string prefix, string errorType)
+    {
+        var errors = host.Logs.TextsAt(LogLevel.Error).ToList();
+        Assert.StartsWith(prefix, Assert.Single(errors, t => t.StartsWith(prefix)));
+        Assert.Contains(errorType, errors.First(t => t.StartsWith(prefix)));
+        Assert.Single(errors, t => t == "load");
+        Assert.True(errors.IndexOf("load") > errors.FindIndex(t => t.StartsWith(prefix)));
+    }
+}
