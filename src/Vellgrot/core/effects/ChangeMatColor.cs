@@ -53,7 +53,7 @@ public sealed class ChangeMatColor : Component
 
     protected override void Start()
     {
-        var renderer = (Renderer?)GetComponent<MeshRenderer>() ?? GetComponent<SkinnedMeshRenderer>();
+        var renderer = (MaterialRenderer?)GetComponent<MeshRenderer>() ?? GetComponent<SkinnedMeshRenderer>();
         if (renderer is null) return;
         m_ChangeMat = renderer.Material;
         if (m_ChangeMat is not null)

@@ -1,6 +1,6 @@
 namespace Vellgrot.Core.Render;
 
 /// <summary>Draws an animated (skinned) mesh in its material.</summary>
-public sealed class SkinnedMeshRenderer : Renderer
+public sealed class SkinnedMeshRenderer : MaterialRenderer
 {
 }

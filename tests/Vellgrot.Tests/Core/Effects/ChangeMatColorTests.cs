@@ -16,7 +16,7 @@ public sealed class ChangeMatColorTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static (ChangeMatColor Flash, Material Shared) MakeFlash<TRenderer>() where TRenderer : Renderer, new()
+    private static (ChangeMatColor Flash, Material Shared) MakeFlash<TRenderer>() where TRenderer : MaterialRenderer, new()
     {
         var unit = new GameObject("Unit");
         var shared = new Material("unit");

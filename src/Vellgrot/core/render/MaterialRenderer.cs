@@ -3,7 +3,7 @@ using Vellgrot.Engine.Objects;
 namespace Vellgrot.Core.Render;
 
 /// <summary>Base of the mesh renderers: the material an object is drawn with.</summary>
-public abstract class Renderer : Component
+public abstract class MaterialRenderer : Component
 {
     private bool _ownsMaterial;
 
