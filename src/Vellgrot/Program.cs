@@ -1,7 +1,6 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
-using Vellgrot.Engine.Scenes;
 
 namespace Vellgrot;
 
@@ -52,15 +51,10 @@ public static class Program
         return window;
     }
 
-    /// <summary>
-    /// Loads the first scene that content names; the game's components may appear in it. Content without
-    /// scenes shows the engine check instead.
-    /// </summary>
+    /// <summary>Loads the first scene that content names; the game's components may appear in it.</summary>
     private static void StartFirstScene(EngineContext context)
     {
         context.ComponentTypes.RegisterAssembly(typeof(Program).Assembly);
-        var index = Path.Combine(context.Options.Paths.ContentRoot, SceneLoader.Folder, SceneLoader.IndexFile);
-        if (File.Exists(index) && context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
-        else EngineCheckScene.Build();
+        if (context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
     }
 }

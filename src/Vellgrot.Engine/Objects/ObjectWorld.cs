@@ -47,13 +47,32 @@ internal sealed class ObjectWorld
         else Deactivate(component);
     }
 
-    /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the callbacks it causes.</summary>
+    /// <summary>
+    /// Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the callbacks it causes. Every flag of
+    /// the subtree is settled first, so a component waking on a parent already finds its active children.
+    /// </summary>
     public void RefreshActive(GameObject obj)
     {
+        if (obj.IsDestroyed) return;
         var parent = obj.Transform.ParentTransform;
         var active = obj.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
-        if (active == obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (active == obj.ActiveInHierarchy) return;
+        SetActiveFlags(obj, active);
+        NotifyActiveChanged(obj, active);
+    }
+
+    private static void SetActiveFlags(GameObject obj, bool active)
+    {
         obj.ActiveInHierarchy = active;
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf && !children[i].GameObject.IsDestroyed) SetActiveFlags(children[i].GameObject, active);
+    }
+
+    private void NotifyActiveChanged(GameObject obj, bool active)
+    {
+        // A callback earlier in this walk may have switched this object again; its own refresh has run then.
+        if (obj.ActiveInHierarchy != active || obj.IsDestroyed) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -61,7 +80,8 @@ internal sealed class ObjectWorld
             else Deactivate(components[i]);
         }
         var children = obj.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) RefreshActive(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) NotifyActiveChanged(children[i].GameObject, active);
     }
 
     private void Activate(Component c)

@@ -24,6 +24,9 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private readonly TableLoader loader = new(Log.Error);
 
+    /// <summary>Tables parsed since the last <see cref="LoadAllData"/>.</summary>
+    public int m_iLoadCount => loader.LoadCount;
+
     public ItemConfig? GetItemConfig(int iID) => ItemHolder.GetData(iID);
 
     public ItemConfigTable? GetItemTable() => ItemHolder.GetData();

@@ -1,4 +1,6 @@
+using Vellgrot.Config;
 using Vellgrot.Screens;
+using Vellgrot.State;
 using Vellgrot.UI;
 
 namespace Vellgrot.Core;
@@ -28,16 +30,15 @@ public sealed class LogicMainScene : LogicSceneBase
         isInit = true;
         bshowLoading = true;
         maxLoading = 0.6f;
-        StartupStandIns.LoadAllData(DataLoadBack); // DataManager.Instance.LoadAllData(DataLoadBack)
+        DataManager.Instance.LoadAllData(DataLoadBack);
     }
 
     /// <summary>Runs once the six tables are in.</summary>
     public void DataLoadBack(object? para)
     {
         if (Language.Type != 1) Language.ChangeTableLanguage();
-        // GameData.Instance.FileName, GameData.Instance.Load() and GameData.Instance.Init()
-        if (FileUtils.FileExists(FilePath.GetDataFilePath(StartupStandIns.SaveFileName, false))) StartupStandIns.LoadPlayer();
-        else StartupStandIns.InitPlayer();
+        if (FileUtils.FileExists(FilePath.GetDataFilePath(GameData.Instance.FileName, false))) GameData.Instance.Load();
+        else GameData.Instance.Init();
         PopWordUI.Instance.Open();
         MaskUI.Instance.Open();
         ResourceManager.Instance.CreateResource(GlobalVariable.HudTextName, null);

@@ -112,6 +112,31 @@ public sealed class LifecycleTests : IDisposable
             StepAndTake());
     }
 
+    private sealed class ChildSeeker : Component
+    {
+        public bool SawActiveChild;
+        public bool FoundChildByPath;
+
+        protected override void Awake()
+        {
+            SawActiveChild = Transform.Find("child")!.GameObject.ActiveInHierarchy;
+            FoundChildByPath = GameObject.Find("seeker/child") is not null;
+        }
+    }
+
+    [Fact]
+    public void A_waking_parent_already_sees_its_children_active()
+    {
+        var parent = new GameObject("seeker", active: false);
+        new GameObject("child").Transform.SetParent(parent.Transform);
+        var seeker = parent.AddComponent<ChildSeeker>();
+
+        parent.SetActive(true);
+
+        Assert.True(seeker.SawActiveChild);
+        Assert.True(seeker.FoundChildByPath);
+    }
+
     [Fact]
     public void A_component_disabled_before_it_wakes_runs_awake_only_until_enabled()
     {

@@ -37,7 +37,7 @@ public sealed class LogicStepTests
             var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
             d.RunFrames(2);
             return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
-                d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables")));
+                d.LogTexts(LogLevel.Message).Count(t => t.EndsWith("CreatePanel LoginUI")));
         });
         Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 2), result);
     }

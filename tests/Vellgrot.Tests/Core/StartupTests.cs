@@ -76,8 +76,11 @@ public sealed class StartupTests
             "f4 Message: PanelManager stand-in: CreateTipPanel RedPointUI",
             "f4 Message: PanelManager stand-in: CreatePanel LoadingUI",
             "f4 start-up component removed",
-            // The main step's scene swaps in at the start of the next frame; its initialisation asks for the tables.
-            "f5 Message: Stand-in: the tables are not loaded (DataManager.LoadAllData)",
+            // The main step's scene swaps in at the start of the next frame; its initialisation asks for the tables,
+            // which that frame's asset pass delivers, so the player, the tip layers and the title follow at once.
+            "f5 Message: PanelManager stand-in: CreateTipPanel PopWordUI",
+            "f5 Message: PanelManager stand-in: CreateTipPanel MaskUI",
+            "f5 Message: PanelManager stand-in: CreatePanel LoginUI",
             "f5 scene MainScene, AppMain kept",
             "f5 main step initialised",
         ], sequence);
