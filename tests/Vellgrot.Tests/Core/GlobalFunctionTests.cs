@@ -93,6 +93,33 @@ public sealed class GlobalFunctionTests
         Assert.Equal((9, 11, 11, 9, true), result);
     }
 
+    [Theory]
+    [InlineData("", "glow,trail,hit,trail")]
+    [InlineData("i", "trail,hit,trail")]
+    [InlineData("none", "trail,trail")]
+    public void Materials_are_gathered_depth_first_renderer_filtered_by_name_then_the_trail_unfiltered(string name, string expected)
+    {
+        using var game = GameSandbox.Start();
+        var (gathered, sharedTrailReturned) = game.Run(static (d, name) =>
+        {
+            var sharedTrail = new Vellgrot.Core.Render.Material("trail");
+            GameObject WithMaterials(string objectName, string rendererMaterial)
+            {
+                var obj = new GameObject(objectName);
+                obj.AddComponent<Vellgrot.Core.Render.MeshRenderer>().SharedMaterial = new Vellgrot.Core.Render.Material(rendererMaterial);
+                obj.AddComponent<Vellgrot.Core.Render.TrailRenderer>().SharedMaterial = sharedTrail;
+                return obj;
+            }
+            var root = WithMaterials("root", "glow");
+            WithMaterials("child", "hit").Transform.SetParent(root.Transform);
+            var materials = GlobalFunction.GatherMaterials(root, name);
+            return (string.Join(",", materials.Select(m => m.Name)), materials.Any(m => ReferenceEquals(m, sharedTrail)));
+        }, name);
+        Assert.Equal(expected, gathered);
+        Assert.False(sharedTrailReturned); // a trail hands out its own copies
+        Assert.Empty(GlobalFunction.GatherMaterials(null, ""));
+    }
+
     private sealed class DestroyNote : Component
     {
         protected override void OnDestroy() => GameDriver.Current!.Calls.Add(Name);
