@@ -42,7 +42,7 @@ internal sealed class CoroutineRunner(LogHub log, TimeState time)
                 co.Stop();
                 continue;
             }
-            if (co.LastStepFrame == frame || (co.Waiting is not null && co.Waiting.KeepWaiting)) continue;
+            if (co.LastStepFrame == frame || StillWaiting(co)) continue;
             Step(co);
         }
         _running.RemoveAll(static c => c.IsFinished);
@@ -62,8 +62,7 @@ internal sealed class CoroutineRunner(LogHub log, TimeState time)
             }
             catch (Exception e)
             {
-                log.Write(LogLevel.Error, $"{e.GetType().Name} in coroutine of {co.Owner.GetType().Name}: {e.Message}", e.StackTrace ?? "");
-                co.Stop();
+                Fail(co, e);
                 return;
             }
             if (co.IsFinished) return;
@@ -80,13 +79,35 @@ internal sealed class CoroutineRunner(LogHub log, TimeState time)
                     co.Stack.Push(nested);
                     continue;
                 case IYieldInstruction wait:
-                    wait.Begin();
                     co.Waiting = wait;
+                    try { wait.Begin(); }
+                    catch (Exception e) { Fail(co, e); }
                     return;
                 default:
                     return;
             }
         }
+        co.Stop();
+    }
+
+    /// <summary>Whether the routine's wait goes on; a wait that throws ends the routine (which then counts as waiting, to be skipped).</summary>
+    private bool StillWaiting(Coroutine co)
+    {
+        if (co.Waiting is not { } wait) return false;
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Fail(co, e);
+            return true;
+        }
+    }
+
+    private void Fail(Coroutine co, Exception e)
+    {
+        log.Write(LogLevel.Error, $"{e.GetType().Name} in coroutine of {co.Owner.GetType().Name}: {e.Message}", e.StackTrace ?? "");
         co.Stop();
     }
 }

@@ -128,16 +128,24 @@ public sealed class CoroutineTests : IDisposable
         Assert.Equal(5, _log.Count(l => l.StartsWith('b')));
     }
 
-    [Fact]
-    public void An_exception_inside_a_routine_is_logged_and_ends_only_that_routine()
+    private static IEnumerator ThrowsInItsBody()
     {
-        IEnumerator Failing()
-        {
-            yield return null;
-            throw new InvalidOperationException("routine broke");
-        }
+        yield return null;
+        throw new InvalidOperationException("routine broke");
+    }
+
+    private static IEnumerator WaitsOnAConditionThatThrows()
+    {
+        yield return new WaitUntil(static () => throw new InvalidOperationException("routine broke"));
+    }
+
+    [Theory]
+    [InlineData(nameof(ThrowsInItsBody))]
+    [InlineData(nameof(WaitsOnAConditionThatThrows))]
+    public void An_exception_inside_a_routine_is_logged_and_ends_only_that_routine(string routine)
+    {
         var runner = MakeRunner();
-        var failing = runner.StartCoroutine(Failing());
+        var failing = runner.StartCoroutine(routine == nameof(ThrowsInItsBody) ? ThrowsInItsBody() : WaitsOnAConditionThatThrows());
         var steady = runner.StartCoroutine(Steps("s", 3));
         _host.Step(2);
 
