@@ -25,7 +25,7 @@ internal static class ObjectCloner
         if (parent is not null) clone.Transform.SetParent(parent, worldPositionStays: false);
         if (worldPositionStays) clone.Transform.Position = worldPosition;
         foreach (var copy in map.Values)
-            if (copy is Component c) c.Run(LifecycleStep.Cloned);
+            if (copy is Component c) clone.World.Call(c, LifecycleStep.Cloned);
         if (original.ActiveSelf) clone.SetActive(true);
         return clone;
     }

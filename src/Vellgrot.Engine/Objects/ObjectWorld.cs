@@ -267,7 +267,8 @@ internal sealed class ObjectWorld
         return null;
     }
 
-    private void Call(Component c, LifecycleStep step)
+    /// <summary>Runs one callback; an exception is logged and goes no further.</summary>
+    public void Call(Component c, LifecycleStep step)
     {
         try
         {

@@ -63,6 +63,19 @@ public sealed class CloneTests : IDisposable
         protected override void OnDisable() => Sink.Add(Id + ".OnDisable");
     }
 
+    public sealed class BreaksWhenCloned : Component
+    {
+        public bool Awoken;
+
+        protected override void OnCloned()
+        {
+            Awoken = false;
+            throw new InvalidOperationException("clone broke");
+        }
+
+        protected override void Awake() => Awoken = true;
+    }
+
     private Linked CloneRoot(Transform? parent = null, bool worldPositionStays = false)
     {
         _template.SetActive(true);
@@ -133,5 +146,18 @@ public sealed class CloneTests : IDisposable
         var clone = CloneRoot(parent, worldPositionStays);
         Assert.Same(parent, clone.Transform.Parent);
         Assert.Equal(new Vector3(localX, localY, 0f), clone.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_failing_OnCloned_is_logged_and_the_clone_still_wakes()
+    {
+        var template = new GameObject("breaks");
+        template.AddComponent<BreaksWhenCloned>();
+
+        var clone = EngineObject.Instantiate(template);
+
+        Assert.True(clone.ActiveInHierarchy);
+        Assert.True(clone.GetComponent<BreaksWhenCloned>()!.Awoken);
+        Assert.Contains(_host.Logs.TextsAt(Vellgrot.Engine.Logging.LogLevel.Error), t => t.Contains("clone broke"));
     }
 }
