@@ -123,7 +123,7 @@ public sealed class RaylibHost : EngineHost
         BeginTextureMode(_frame);
         ClearBackground(Raylib_cs.Color.Black);
         Drawer.Execute(LastDrawList);
-        foreach (var pass in _drawPasses) pass();
+        foreach (var pass in _drawPasses) DrawGuarded(pass);
         EndTextureMode();
 
         var layout = _pointer.Layout;
@@ -133,6 +133,19 @@ public sealed class RaylibHost : EngineHost
         DrawTexturePro(_frame.Texture, source, new Rectangle(layout.OffsetX, layout.OffsetY, layout.Width, layout.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
         _audio?.Update();
+    }
+
+    /// <summary>Runs one draw pass; one that throws is logged, and the frame is still finished and shown.</summary>
+    private void DrawGuarded(Action pass)
+    {
+        try
+        {
+            pass();
+        }
+        catch (Exception e)
+        {
+            Context.Log.Write(LogLevel.Error, $"{e.GetType().Name} in a draw pass: {e.Message}", e.StackTrace ?? "");
+        }
     }
 
     private static void OpenWindow(int frameWidth, int frameHeight)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
@@ -127,8 +128,13 @@ public sealed class WindowScreenshotTests : IDisposable
         using (var host = OpenWindow())
         {
             BuildScene();
+            // A draw pass that fails is logged every frame; the frame is still finished and shown.
+            var logs = new LogCapture();
+            host.Context.Log.AddSink(logs);
+            host.AddDrawPass(static () => throw new InvalidOperationException("pass broke"));
             host.Run(maxFrames: 5);
             host.SaveScreenshot(shot);
+            Assert.True(logs.Contains(LogLevel.Error, "pass broke"));
 
             Assert.InRange(host.Layout.Scale, 0.1f, 1f);
             Assert.True(host.Text.GlyphCount > 95 + ChineseText.Length, "the glyph atlas grew for the Chinese text");
