@@ -207,4 +207,18 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(Color.Red, w.Color);
         Assert.True(button.IsEnabled);
     }
+
+    [Fact]
+    public void A_button_disabled_while_pressed_keeps_its_disabled_colour_when_the_press_comes_up()
+    {
+        var w = _ui.Widget("a", _ui.Panel("p").Transform, Vector2.Zero);
+        w.Color = Color.Red;
+        var button = w.GameObject.AddComponent<UIButton>();
+        _ui.Press(Vector2.Zero);
+        button.IsEnabled = false;
+        _ui.Release();
+        Assert.Equal(button.DisabledColor, w.Color);
+        button.IsEnabled = true;
+        Assert.Equal(Color.Red, w.Color);
+    }
 }
