@@ -26,17 +26,19 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
         AnnounceGlyphs();
         var height = host.Context.Screen.Height;
         var width = host.Context.Screen.Width;
+        // Indexed loops: a foreach over these read-only lists would box an enumerator every frame.
+        var batches = _list.Batches;
         foreach (var camera in CamerasByDepth())
         {
             var ppu = camera.OrthographicSize > 0f ? height / (2f * camera.OrthographicSize) : 0f;
             var c = camera.Transform.Position;
             var map = new FrameMap(width / 2f - c.X * ppu, ppu, height / 2f + c.Y * ppu, ppu);
-            foreach (var batch in _list.Batches)
-                if (batch.WorldSpace && camera.Shows(batch.Layer)) DrawBatch(batch, map);
+            for (var i = 0; i < batches.Count; i++)
+                if (batches[i].WorldSpace && camera.Shows(batches[i].Layer)) DrawBatch(batches[i], map);
         }
         var screen = new FrameMap(0f, 1f, height, 1f);
-        foreach (var batch in _list.Batches)
-            if (!batch.WorldSpace) DrawBatch(batch, screen);
+        for (var i = 0; i < batches.Count; i++)
+            if (!batches[i].WorldSpace) DrawBatch(batches[i], screen);
     }
 
     /// <summary>Every character of the frame goes into the font's atlas in one rebuild, before anything is drawn.</summary>
@@ -50,8 +52,10 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
     private List<Camera> CamerasByDepth()
     {
         _cameras.Clear();
-        foreach (var camera in host.Context.Rendering.Cameras)
+        var cameras = host.Context.Rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.IsActiveAndEnabled) continue;
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;

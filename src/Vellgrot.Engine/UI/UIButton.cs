@@ -63,7 +63,8 @@ public sealed class UIButton : Component, IUIPointerHandler
         }
         else if (_colourBeforePress is { } before)
         {
-            widget.Color = before;
+            // A button disabled during the press keeps its disabled colour; enabling it gives the colour back.
+            if (_colourBeforeDisable is null) widget.Color = before;
             _colourBeforePress = null;
         }
     }

@@ -9,7 +9,7 @@ namespace Vellgrot.Engine.UI;
 /// and then calls <see cref="OnDragDropMove(GameObject)"/> with the object under the pointer; and
 /// <see cref="OnDragDropRelease"/> with the object under the pointer when it comes up, whose own handling puts the
 /// item into the drop container there (<see cref="UIDragDropContainer"/>, found on that object or above it) or back
-/// into the parent it had. While dragged, the item itself is left out of "the object under the pointer".
+/// into the parent it had. While dragged, the item and what it carries are left out of "the object under the pointer".
 /// </summary>
 public class UIDragDropItem : Component, IUIPointerHandler
 {

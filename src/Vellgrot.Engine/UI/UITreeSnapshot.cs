@@ -100,7 +100,7 @@ internal sealed class UITreeSnapshot
         }
     }
 
-    /// <summary>The object of the topmost visible collider under a screen point, skipping <paramref name="ignore"/>.</summary>
+    /// <summary>The object of the topmost visible collider under a screen point, skipping <paramref name="ignore"/> and what lies below it.</summary>
     public GameObject? Raycast(Vector2 screen, GameObject? ignore = null)
     {
         var best = -1;
@@ -109,7 +109,7 @@ internal sealed class UITreeSnapshot
         {
             ref readonly var c = ref colliders[i];
             var frame = _frames[c.Frame];
-            if (frame.WorldSpace || c.Collider.GameObject == ignore) continue;
+            if (frame.WorldSpace || (ignore is not null && IsAtOrBelow(c.Collider.Transform, ignore.Transform))) continue;
             if (c.Widget is not null && c.Alpha <= 0.001f) continue;
             var rank = -1;
             if (c.Panel >= 0)
@@ -126,6 +126,13 @@ internal sealed class UITreeSnapshot
             best = i;
         }
         return best < 0 ? null : colliders[best].Collider.GameObject;
+    }
+
+    private static bool IsAtOrBelow(Transform start, Transform top)
+    {
+        for (var t = start; t is not null; t = t.Parent)
+            if (t == top) return true;
+        return false;
     }
 
     private int PanelRank(in ColliderEntry c) => c.Panel < 0 ? -1 : _panels[c.Panel].Rank;

@@ -24,10 +24,7 @@ public abstract class UIWidget : UIRect
     public Color Color
     {
         get => _color;
-        set
-        {
-            _color = value;
-        }
+        set => _color = value;
     }
 
     public override float Alpha

@@ -103,6 +103,17 @@ public sealed class EventRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_flick_that_passes_the_threshold_in_the_frame_it_comes_up_is_a_drag_not_a_click()
+    {
+        var panel = _ui.Panel("p");
+        Listened("a", panel.Transform, Vector2.Zero);
+        _ui.Press(Vector2.Zero);
+        _ui.Host.Pointer.MoveTo(UITestRig.Screen(new Vector2(30f, 0f)));
+        _ui.Release();
+        Assert.Equal(["a.over", "a.down", "a.dragstart", "a.dragend", "a.up"], _events);
+    }
+
+    [Fact]
     public void A_release_off_the_pressed_widget_does_not_click_it()
     {
         var panel = _ui.Panel("p");
@@ -195,5 +206,19 @@ public sealed class EventRoutingTests : IDisposable
         button.IsEnabled = true;
         Assert.Equal(Color.Red, w.Color);
         Assert.True(button.IsEnabled);
+    }
+
+    [Fact]
+    public void A_button_disabled_while_pressed_keeps_its_disabled_colour_when_the_press_comes_up()
+    {
+        var w = _ui.Widget("a", _ui.Panel("p").Transform, Vector2.Zero);
+        w.Color = Color.Red;
+        var button = w.GameObject.AddComponent<UIButton>();
+        _ui.Press(Vector2.Zero);
+        button.IsEnabled = false;
+        _ui.Release();
+        Assert.Equal(button.DisabledColor, w.Color);
+        button.IsEnabled = true;
+        Assert.Equal(Color.Red, w.Color);
     }
 }

@@ -46,6 +46,25 @@ public sealed class InteractiveWidgetTests : IDisposable
     }
 
     [Fact]
+    public void What_the_dragged_item_carries_is_not_taken_for_the_surface_under_it()
+    {
+        var panel = _ui.Panel("p");
+        var home = UITestRig.Child("home", panel.Transform, new Vector2(-200f, 0f));
+        var slot = _ui.Widget("slot", panel.Transform, new Vector2(200f, 0f));
+        slot.GameObject.AddComponent<UIDragDropContainer>();
+        var item = _ui.Widget("card", home.Transform, Vector2.Zero, depth: 5);
+        _ui.Widget("backing", item.Transform, Vector2.Zero, depth: 4);
+        var card = item.GameObject.AddComponent<Card>();
+        _ui.Press(new Vector2(-200f, 0f));
+        _ui.MoveTo(new Vector2(-100f, 0f));
+        _ui.MoveTo(new Vector2(200f, 0f));
+        _ui.Release();
+        Assert.Equal(["-", "slot"], card.Surfaces);
+        Assert.Same(slot.GameObject, card.Released);
+        Assert.Same(slot.Transform, item.Transform.Parent);
+    }
+
+    [Fact]
     public void An_item_dropped_on_nothing_goes_back_into_its_parent_where_a_grid_lays_it_out_again()
     {
         var panel = _ui.Panel("p");

@@ -94,6 +94,35 @@ public sealed class TweenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_switched_off_holds_where_it_stood_and_goes_on_from_there(bool wholeObject)
+    {
+        var obj = new GameObject("o");
+        var tween = Slide(obj, duration: 1f, delay: 0.2f);
+        void Switch(bool on)
+        {
+            if (wholeObject) obj.SetActive(on);
+            else tween.Enabled = on;
+        }
+        _host.Step(1);
+        Switch(false);
+        _host.Step(5);
+        Switch(true);
+        _host.Step(1);
+        Assert.Equal(0f, obj.Transform.LocalPosition.X, 0.01f);
+        _host.Step(4);
+        Assert.Equal(40f, obj.Transform.LocalPosition.X, 0.01f);
+        Switch(false);
+        _host.Step(10);
+        Assert.Equal(40f, obj.Transform.LocalPosition.X, 0.01f);
+        Switch(true);
+        _host.Step(2);
+        Assert.Equal(60f, obj.Transform.LocalPosition.X, 0.01f);
+        Assert.True(tween.Enabled);
+    }
+
+    [Theory]
     [InlineData(TweenMethod.Linear, 0.5f)]
     [InlineData(TweenMethod.EaseOut, 0.7071f)]
     [InlineData(TweenMethod.EaseIn, 0.2929f)]

@@ -39,7 +39,8 @@ internal sealed class UIInputRouter(UISystem ui)
         var position = pointer.Position;
         PointerPosition = position;
         if (pointer.Down) Press(position);
-        else if (pointer.Held) Move(position);
+        // The frame the pointer comes up counts its last movement too, so a quick flick is a drag, not a click.
+        else if (pointer.Held || pointer.Up) Move(position);
         if (pointer.Up) Release(position);
         if (!pointer.Held) Hover(position);
         _selectsInterface = SelectsInterface(Selected);

@@ -11,12 +11,14 @@ namespace Vellgrot.Engine.UI.Tweens;
 /// Time base: with <see cref="IgnoreTimeScale"/> (the default) a tween runs on unscaled time, so panels still fade
 /// and pop while the game is slowed to 0.01 or stopped at 0 behind a pause screen; with it cleared the tween follows
 /// the time scale like the rest of the game. Progress is measured from the time the tween started, so a tween runs
-/// the same whatever the order components update in; a negative delay starts it that far into its run.
+/// the same whatever the order components update in; a negative delay starts it that far into its run. A tween
+/// switched off (or on an object made inactive) holds where it stands, and goes on from there when switched on.
 /// </summary>
 public abstract class UITweener : Component
 {
     private bool _started;
     private double _anchorTime;
+    private double _pausedAt = double.NaN;
     private float _anchorFactor;
     private float _factor;
     private int _direction = 1;
@@ -71,6 +73,7 @@ public abstract class UITweener : Component
         {
             _anchorTime = Now;
             _anchorFactor = _factor;
+            _pausedAt = double.NaN;
         }
         Enabled = true;
         Advance();
@@ -117,6 +120,14 @@ public abstract class UITweener : Component
 
     protected override void Update() => Advance();
 
+    protected override void OnEnable()
+    {
+        if (_started && !double.IsNaN(_pausedAt)) _anchorTime += Now - _pausedAt;
+        _pausedAt = double.NaN;
+    }
+
+    protected override void OnDisable() => _pausedAt = Now;
+
     protected override void OnCloned() => _started = false;
 
     private double Now => IgnoreTimeScale ? EngineContext.Current.Time.UnscaledTime : EngineContext.Current.Time.Time;
@@ -152,6 +163,7 @@ public abstract class UITweener : Component
     private void Anchor()
     {
         _started = true;
+        _pausedAt = double.NaN;
         _anchorTime = Now + Delay;
         _anchorFactor = _factor;
     }
