@@ -47,7 +47,7 @@ public sealed class RaylibHost : EngineHost
         }
         catch
         {
-            Context.ReleaseCurrent();
+            Context.Close();
             throw;
         }
         _frame = LoadRenderTexture(width, height);

@@ -20,13 +20,18 @@ namespace Vellgrot.Engine.Hosting;
 public sealed class EngineContext
 {
     private static EngineContext? s_current;
+    private readonly FileLogSink? _fileLog;
 
     public EngineContext(EngineOptions options, IClock clock, IPointerSource pointer)
     {
         Options = options;
         Log = new LogHub();
         if (options.ConsoleLogLevel is { } level) Log.AddSink(new ConsoleLogSink(level));
-        if (options.LogFile is { } file) Log.AddSink(new FileLogSink(file));
+        if (options.LogFile is { } file)
+        {
+            _fileLog = new FileLogSink(file);
+            Log.AddSink(_fileLog);
+        }
         Time = new TimeState(clock);
         Pointer = new PointerState(pointer);
         Random = new RandomSource(options.RandomSeed ?? (int)clock.UtcNow.Ticks);
@@ -89,9 +94,13 @@ public sealed class EngineContext
 
     public void MakeCurrent() => s_current = this;
 
-    internal void ReleaseCurrent()
+    /// <summary>Ends this engine: the facades no longer read it and its log file is closed.</summary>
+    internal void Close()
     {
         if (s_current == this) s_current = null;
+        if (_fileLog is null) return;
+        Log.RemoveSink(_fileLog);
+        _fileLog.Dispose();
     }
 
     /// <summary>

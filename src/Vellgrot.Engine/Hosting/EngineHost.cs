@@ -42,7 +42,7 @@ public abstract class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
-        Context.ReleaseCurrent();
+        Context.Close();
         GC.SuppressFinalize(this);
     }
 }
