@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vellgrot.Engine.Content;
+using Vellgrot.Engine.ObjectFiles;
 
 namespace Vellgrot.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class UIAtlasReader : IAssetReader
 
     public object Read(string filePath, string assetPath)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(filePath), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        using var document = JsonDocument.Parse(File.ReadAllBytes(filePath), ObjectFileJson.DocumentOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("an atlas file holds one JSON object");
         var image = root.TryGetProperty("image", out var imageElement) ? imageElement.GetString() ?? assetPath : assetPath;

@@ -5,15 +5,13 @@ using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Rendering;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Core;
 
 /// <summary>Static helpers for object trees, parsing, distances, the screen shape and a blocking web request.</summary>
 public static partial class GlobalFunction
 {
-    /// <summary>Screens taller than this height-to-width ratio count as tall (notched) screens.</summary>
-    private const float TallScreenRatio = 1.8277777f;
-
     /// <summary>Gives the object and everything below it the layer.</summary>
     public static void SetLayerRecurrence(GameObject? Obj, int LayerName)
     {
@@ -95,7 +93,7 @@ public static partial class GlobalFunction
     public static string GetAppVersionName() => Application.Version;
 
     /// <summary>Whether the screen's height divided by its width exceeds 1.8277777.</summary>
-    public static bool IsIphoneX() => (float)Screen.Height / Screen.Width > TallScreenRatio;
+    public static bool IsIphoneX() => UIRoot.IsTallScreen();
 
     public static void FixupEditorMaterials() { }
 

@@ -1,5 +1,6 @@
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
+using Vellgrot.Engine.IO;
 
 namespace Vellgrot.ContentTool.Tables;
 
@@ -28,16 +29,10 @@ public static class TableAssets
         return DataManager.TXT_NAME_ARRAY.Select((name, i) => (name, ThriftSerialize.Serialize(byTable[i])!)).ToList();
     }
 
-    /// <summary>Writes each asset through a temporary file, so a file is either old or new, never half written.</summary>
+    /// <summary>Writes each asset atomically, so a file is either old or new, never half written.</summary>
     public static void Write(IEnumerable<(string Name, byte[] Bytes)> assets, string folder)
     {
-        Directory.CreateDirectory(folder);
         foreach (var (name, bytes) in assets)
-        {
-            var target = Path.Combine(folder, FileName(name));
-            var temporary = target + ".tmp";
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, target, overwrite: true);
-        }
+            AtomicFile.WriteAllBytes(Path.Combine(folder, FileName(name)), bytes);
     }
 }
