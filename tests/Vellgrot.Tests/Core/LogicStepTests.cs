@@ -1,3 +1,4 @@
+using Vellgrot.Config;
 using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Scenes;
@@ -62,13 +63,15 @@ public sealed class LogicStepTests
     public void A_scene_loaded_while_no_step_is_current_does_nothing()
     {
         using var game = GameSandbox.Start();
-        var lines = game.Run(static d =>
+        var result = game.Run(static d =>
         {
             d.Boot();
             SceneLoading.Load("MainScene");
-            return d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables"));
+            var tablesAskedFor = DataManager.TXT_NAME_ARRAY.Count(t => AssetManager.Instance.GetLocalAssetFinsishInfo(t) != null);
+            return (SceneLoading.CurrentSceneName, GameManager.Instance.GetCurrntStep().ToString(), tablesAskedFor,
+                string.Join(" | ", d.LogTexts(LogLevel.Error).Concat(d.LogTexts(LogLevel.Exception))));
         });
-        Assert.Equal(0, lines);
+        Assert.Equal(("MainScene", "Logic_Null", 0, ""), result);
     }
 
     [Fact]

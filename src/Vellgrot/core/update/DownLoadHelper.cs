@@ -13,15 +13,8 @@ public sealed class DownLoadHelper : Component
 {
     private const int ChunkBytes = 81920;
 
-    /// <summary>Plain GETs that send no credentials and no cookies.</summary>
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
-    {
-        UseCookies = false,
-        Credentials = null,
-        PreAuthenticate = false,
-        MaxAutomaticRedirections = 5,
-        ConnectTimeout = TimeSpan.FromSeconds(15),
-    })
+    /// <summary>Plain GETs (see <see cref="WebRequests"/>) that give up connecting after 15 s.</summary>
+    private static readonly HttpClient Client = new(ConnectingWithin(TimeSpan.FromSeconds(15)))
     {
         Timeout = TimeSpan.FromSeconds(60),
     };
@@ -59,6 +52,13 @@ public sealed class DownLoadHelper : Component
                 Log.Warning("DownLoadHelper " + download.Url + ": " + error.GetBaseException().Message);
             download.OnComplete(download.Task.IsCompletedSuccessfully);
         }
+    }
+
+    private static SocketsHttpHandler ConnectingWithin(TimeSpan connectTimeout)
+    {
+        var handler = WebRequests.NewHandler();
+        handler.ConnectTimeout = connectTimeout;
+        return handler;
     }
 
     /// <summary>The bytes at the address, reporting the share received so far (0 to 1) when the length is known.</summary>
