@@ -1,3 +1,4 @@
+using System.Text;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
@@ -6,8 +7,8 @@ using Vellgrot.Engine.Objects;
 namespace Vellgrot.Core.Update;
 
 /// <summary>
-/// Downloads files for the data update. The transfer runs off the main thread; its progress and completion
-/// are handed to the callbacks on the main thread, in this component's frame step.
+/// Downloads files and texts for the data update. The transfer runs off the main thread; its progress and
+/// completion are handed to the callbacks on the main thread, in this component's frame step.
 /// </summary>
 public sealed class DownLoadHelper : Component
 {
@@ -38,6 +39,16 @@ public sealed class DownLoadHelper : Component
             AtomicFile.WriteAllBytes(saveFile, bytes);
         });
         _downloads.Add(download);
+    }
+
+    /// <summary>
+    /// Fetches the text at <paramref name="url"/> as UTF-8 and hands it to <paramref name="onText"/>, the empty text
+    /// when it cannot be fetched.
+    /// </summary>
+    public void FetchText(string url, Action<string> onText)
+    {
+        var fetch = Task.Run(() => GetBytesAsync(url, static _ => { }));
+        _downloads.Add(new Download(url, ok => onText(ok ? Encoding.UTF8.GetString(fetch.Result) : ""), static (_, _) => { }) { Task = fetch });
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ public sealed class UpdateManager : Singleton<UpdateManager>
 
     public void NewCheckClientAndRes()
     {
-        UpdataDataManger.Instance.GetServerfile(UpdateResUrl + "/version.txt");
+        UpdataDataManger.Instance.GetServerfile(UpdateResUrl + "/version.txt", static _ => { });
         Log.Error("backInfo");
     }
 }
