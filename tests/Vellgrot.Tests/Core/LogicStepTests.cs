@@ -84,8 +84,8 @@ public sealed class LogicStepTests
             d.RunFrames(1);
             var calls = new List<string>();
             var id = SceneManager.Instance.CreateScene(new SceneInfo("MainScene", () => calls.Add("finish"), p => calls.Add("progress " + p)));
-            return (id, string.Join(", ", calls), SceneLoading.IsLoading);
+            return (id, string.Join(", ", calls), SceneLoading.IsLoading, SceneManager.Instance.GetSceneInfo(id) == null);
         });
-        Assert.Equal((-1, "progress 1, finish", true), result);
+        Assert.Equal((-1, "progress 1, finish", true, true), result);
     }
 }

@@ -20,10 +20,29 @@ public sealed class DownLoadHelper : Component
         Timeout = TimeSpan.FromSeconds(60),
     };
 
+    /// <summary>The helper the last <see cref="GetInstance"/> made, or else the first one created.</summary>
+    internal static DownLoadHelper? _instance;
+
     private readonly List<Download> _downloads = new();
 
-    /// <summary>Adds a new helper to the root object "AppMain" on every call and returns it.</summary>
-    public static DownLoadHelper GetInstance() => AppMainObject.AddComponent<DownLoadHelper>();
+    /// <summary>Why a transfer failed; nothing sets or reads it.</summary>
+    public enum IEError
+    {
+        IEError_None = 0,
+        IEError_DownError = 1,
+        IEError_UnZipError = 2,
+    }
+
+    /// <summary>Adds a new helper to the root object "AppMain" on every call, records it and returns it.</summary>
+    public static DownLoadHelper GetInstance() => _instance = AppMainObject.AddComponent<DownLoadHelper>();
+
+    /// <summary>Downloads are not packed, so nothing is unpacked and no callback is called.</summary>
+    public void StartUnZip(string ZipFile, string outFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback, bool isUnZipOverRelease)
+    {
+    }
+
+    /// <summary>Always 0: there are no packed downloads.</summary>
+    public static long GetDecompressedFileSize(string zipPath, string directoryPath) => 0;
 
     /// <summary>
     /// Fetches <paramref name="url"/> and writes it whole to <paramref name="saveFile"/>; then calls
@@ -49,6 +68,11 @@ public sealed class DownLoadHelper : Component
     {
         var fetch = Task.Run(() => GetBytesAsync(url, static _ => { }));
         _downloads.Add(new Download(url, ok => onText(ok ? Encoding.UTF8.GetString(fetch.Result) : ""), static (_, _) => { }) { Task = fetch });
+    }
+
+    protected override void Awake()
+    {
+        if (!IsAlive(_instance)) _instance = this;
     }
 
     protected override void Update()
