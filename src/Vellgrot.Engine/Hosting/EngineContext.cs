@@ -45,6 +45,7 @@ public sealed class EngineContext
         Content.Register(new TextureReader());
         Content.Register(new WavReader());
         Content.Register(new UIAtlasReader());
+        Content.Register(new ShaderReader());
         Rendering = new RenderingState(Content, Log);
         Scenes = new SceneLoader(this);
         AfterInputSteps.Add(Scenes.CompletePending);
@@ -86,6 +87,9 @@ public sealed class EngineContext
 
     /// <summary>Where audio sources play; silence until the host supplies a device.</summary>
     public IAudioBackend Audio { get; set; } = new NullAudioBackend();
+
+    /// <summary>Where cameras render into textures and blits are drawn; a recorder until the host supplies a GPU.</summary>
+    public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
 
     internal ObjectWorld World { get; }
 
