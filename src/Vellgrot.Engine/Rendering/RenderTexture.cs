@@ -8,6 +8,9 @@ namespace Vellgrot.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
+    /// <summary>Most pixels a side that a render texture may have.</summary>
+    public const int MaximumSide = TextureReader.MaximumSide;
+
     private static int s_made;
 
     /// <summary>A render texture of <paramref name="width"/> × <paramref name="height"/> pixels with a depth buffer of <paramref name="depth"/> bits (0: none).</summary>
@@ -33,5 +36,5 @@ public sealed class RenderTexture : Texture
     public static void ReleaseTemporary(RenderTexture texture) => EngineContext.Current.Rendering.ReleaseTemporary(texture);
 
     private static int CheckSide(int side)
-        => side is > 0 and <= TextureReader.MaximumSide ? side : throw new ArgumentOutOfRangeException(nameof(side), $"A render texture's side must be 1..{TextureReader.MaximumSide}, not {side}");
+        => side is > 0 and <= MaximumSide ? side : throw new ArgumentOutOfRangeException(nameof(side), $"A render texture's side must be 1..{MaximumSide}, not {side}");
 }
