@@ -2,7 +2,7 @@ using Vellgrot.StandIns.Art;
 
 namespace Vellgrot.StandIns.Tests.Art;
 
-/// <summary>A small content-src with a two-colour palette, a looping style, one vendored icon and one recipe file.</summary>
+/// <summary>A small content-src with a three-colour palette, a looping style, one vendored icon, one recipe file and perhaps one more file.</summary>
 public static class ArtFixture
 {
     public static string Write(string folder, string recipe, string? extraFile = null, string? extraText = null)
@@ -15,7 +15,11 @@ public static class ArtFixture
         File.WriteAllText(Path.Combine(art, "styles.json"), """{ "styles": { "loop": [ { "kind": "use", "style": "loop" } ] } }""");
         File.Copy(Path.Combine(StandInsOptions.DefaultSourceDir(), "art", "vendor", VendorLibrary.IconFolder, "cog.svg"), Path.Combine(art, "vendor", VendorLibrary.IconFolder, "cog.svg"));
         File.WriteAllText(Path.Combine(art, "recipes", "test.json"), recipe);
-        if (extraFile is not null) File.WriteAllText(Path.Combine(source, extraFile), extraText);
+        if (extraFile is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(source, extraFile))!);
+            File.WriteAllText(Path.Combine(source, extraFile), extraText);
+        }
         return source;
     }
 
