@@ -21,6 +21,7 @@ public sealed class PopupTests
             PopWordUI.Instance.Pop("太早了");
             d.RunFrames(1);
             var early = Toasts().Length;
+            var shownAt = Time.TimeSinceStart;
             PopWordUI.Instance.Pop("第一");
             PopWordUI.Instance.Pop("第二", 1f, 0f, 0f, 1f);
             var shown = string.Join(" ", Toasts().Select(t =>
@@ -35,14 +36,14 @@ public sealed class PopupTests
                 d.RunFrames(1);
                 if (Toasts().Length == count) continue;
                 count = Toasts().Length;
-                seen.Add($"{count} left at {(Time.TimeSinceStart - 1f / 16f).ToString("0.###", CultureInfo.InvariantCulture)}");
+                seen.Add($"{count} left {Num(Time.TimeSinceStart - shownAt)} s after the first two");
             }
             return $"early {early}; {shown}; first at y {rise:0} after 1 s; {string.Join(", ", seen)}";
         });
         // The toast asked for before its panel existed is dropped; the three later ones go 4 s after they were shown
-        // (the first two at 1/16 s, the third at 1 + 1/16 s). Halfway through its 2-second rise, eased out, a toast stands
+        // (the third 1 s after the first two). Halfway through its 2-second rise, eased out, a toast stands
         // at 200 + 300 × sin(π/4).
-        Assert.Equal("early 0; 第一@2/1 第二@4/3; first at y 412 after 1 s; 1 left at 4.063, 0 left at 5.063", result);
+        Assert.Equal("early 0; 第一@2/1 第二@4/3; first at y 412 after 1 s; 1 left 4 s after the first two, 0 left 5 s after the first two", result);
     }
 
     private static GameObject[] Toasts()
