@@ -60,6 +60,7 @@ public sealed class RaylibHost : EngineHost
         var audio = RaylibAudioBackend.Open(Context.Log);
         _audio = audio as RaylibAudioBackend;
         Context.Audio = audio;
+        Context.Application.UrlOpener = new XdgUrlOpener();
         _focused = IsWindowFocused();
     }
 

@@ -1,15 +1,12 @@
-using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
 /// <summary>
-/// Stand-in for the battle HUD's screen logic, which the battle subsystem builds. Until then there is no battle
-/// panel, so <see cref="mono"/> (the panel's component while it exists) stays empty.
+/// The battle HUD's screen logic. Its panel and the battle's frame step come with the battle itself; until then
+/// <see cref="UILogicBase.mono"/> (the panel's component while the panel exists) stays empty.
 /// </summary>
-public sealed class BattleUI
+public sealed class BattleUI : UILogicBase
 {
     public static BattleUI Instance { get; } = new();
-
-    /// <summary>The battle panel's component while the panel exists.</summary>
-    public Component? mono;
 }
