@@ -16,14 +16,19 @@ public sealed class RegistryTests
             UIFixture.Build(d);
             var expected = new (EUILogicType Id, UILogicBase Logic)[]
             {
-                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
-                (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
-                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.LoadingUI, LoadingUI.Instance),
+                (EUILogicType.MessageBoxUI, MessageBoxUI.Instance), (EUILogicType.PopWordUI, PopWordUI.Instance),
+                (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance), (EUILogicType.GameSetUI, GameSetUI.Instance),
+                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.TeachUI, TeachUI.Instance),
+                (EUILogicType.BattleResultUI, BattleResultUI.Instance), (EUILogicType.HeroInfoUI, HeroInfoUI.Instance),
+                (EUILogicType.StageUI, StageUI.Instance), (EUILogicType.AboutUI, AboutUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance),
+                (EUILogicType.MenuUI, MenuUI.Instance), (EUILogicType.SkillUI, SkillUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
             return (string.Join(",", UILogicManager.m_uiLogic.Keys), wrong, d.LogTexts(LogLevel.Error).Length);
         });
-        Assert.Equal(("LoginUI,MessageBoxUI,PopWordUI,ChangeDayEffectUI,BattleUI,MaskUI,RedPointUI", "", 0), result);
+        Assert.Equal(("LoginUI,LoadingUI,MessageBoxUI,PopWordUI,ChangeDayEffectUI,GameSetUI,BattleUI,TeachUI,BattleResultUI,HeroInfoUI," +
+                      "StageUI,AboutUI,MaskUI,MenuUI,SkillUI,RedPointUI", "", 0), result);
     }
 
     [Theory]
