@@ -20,7 +20,7 @@ public sealed class RecipeReader(Palette palette, IReadOnlyDictionary<string, Js
         foreach (var row in EachRows(file, source))
         {
             var name = source["name"]?.ToString();
-            var rowVars = Merge(vars, row);
+            var rowVars = Merge(vars, row.ToDictionary(v => v.Key, v => ArtJson.Replace(v.Value, vars, file, name)));
             var own = ArtJson.Substitute(source["vars"], rowVars, file, name) is { } ownNode
                 ? ArtJson.As<Dictionary<string, string>>(ownNode, file, name, "\"vars\"")
                 : [];
