@@ -25,6 +25,7 @@ public static class EffectRenderer
         foreach (var play in plays)
             VoiceRenderer.Add(play.Layer, play.Hz, play.Layer.Seconds!.Value, play.Gain, play.Seed, mix, play.Start);
         reverb?.ApplyOnce(mix);
+        new DcBlocker().ApplyOnce(mix);
         return Trimmed(mix);
     }
 

@@ -45,6 +45,7 @@ public static class MusicRenderer
         var loop = mix[..loopLength];
         for (var i = loopLength; i < mix.Length; i++) loop[i % loopLength] += mix[i];
         if (recipe.Reverb is { } room) new Reverb(room).ApplyLooped(loop);
+        new DcBlocker().ApplyLooped(loop);
         return loop;
     }
 

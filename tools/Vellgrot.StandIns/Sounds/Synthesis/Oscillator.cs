@@ -32,7 +32,8 @@ public sealed class Oscillator(Wave wave, float duty, float brightness, float fm
             Wave.Sine => MathF.Sin(2f * MathF.PI * cycle),
             Wave.Triangle => 1f - 4f * MathF.Abs(Wrap(cycle + 0.25f) - 0.5f),
             Wave.Saw => 2f * cycle - 1f - Smoothing(cycle, dt),
-            _ => (cycle < duty ? 1f : -1f) + Smoothing(cycle, dt) - Smoothing(Wrap(cycle - duty + 1f), dt),
+            // A pulse less or more than half high sits off zero by its mean; that is taken away.
+            _ => (cycle < duty ? 1f : -1f) + 1f - 2f * duty + Smoothing(cycle, dt) - Smoothing(Wrap(cycle - duty + 1f), dt),
         };
     }
 

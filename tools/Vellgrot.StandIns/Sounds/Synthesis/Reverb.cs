@@ -2,11 +2,8 @@ using Vellgrot.StandIns.Sounds.Recipes;
 
 namespace Vellgrot.StandIns.Sounds.Synthesis;
 
-/// <summary>
-/// A stone room: eight echo paths side by side, then four diffusers in a row. A loop is played through it
-/// twice and only the second pass kept, so its start already rings with the echoes of its end.
-/// </summary>
-public sealed class Reverb
+/// <summary>A stone room: eight echo paths side by side, then four diffusers in a row.</summary>
+public sealed class Reverb : MixProcessor
 {
     private static readonly int[] CombDelays = [558, 594, 639, 678, 711, 746, 779, 809];
     private static readonly int[] AllpassDelays = [278, 221, 171, 113];
@@ -30,20 +27,7 @@ public sealed class Reverb
     /// <summary>About how long the room rings on after the sound stops (until 60 dB down).</summary>
     public float TailSeconds { get; }
 
-    /// <summary>Puts a sound that plays once in the room, in place; the caller leaves room for the tail at its end.</summary>
-    public void ApplyOnce(float[] sound)
-    {
-        for (var i = 0; i < sound.Length; i++) sound[i] = Process(sound[i]);
-    }
-
-    /// <summary>Puts a looping sound in the room, in place, as it sounds once the loop has gone round.</summary>
-    public void ApplyLooped(float[] loop)
-    {
-        foreach (var sample in loop) Process(sample);
-        ApplyOnce(loop);
-    }
-
-    private float Process(float dry)
+    protected override float Process(float dry)
     {
         var wet = 0f;
         var input = dry * WetGain;
