@@ -24,13 +24,14 @@ public sealed class SoundClipTests(GeneratedSounds sounds) : IClassFixture<Gener
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_16_bit_mono_at_22050_hz_audible_and_below_full_scale_without_flattened_peaks(string name)
+    public void Every_clip_is_16_bit_mono_at_22050_hz_audible_centred_and_below_full_scale_without_flattened_peaks(string name)
     {
         var clip = WavClip.Read(sounds.Clip(name));
         Assert.Equal((1, 1, 22050, 16), (clip.Format, clip.Channels, clip.Rate, clip.Bits));
         Assert.True(clip.Rms > 0.01 * short.MaxValue, $"{name} is all but silent (RMS {clip.Rms:F0})");
         Assert.True(clip.Peak < 0.95 * short.MaxValue, $"{name} peaks at {clip.Peak}, too close to full scale");
         Assert.True(clip.LongestRunAtPeak < 3, $"{name} holds its peak for {clip.LongestRunAtPeak} samples: a flattened top");
+        Assert.True(Math.Abs(clip.Offset) < 0.005 * short.MaxValue, $"{name} sits {clip.Offset:F0} off zero: it thumps as it starts and stops");
     }
 
     [Theory]

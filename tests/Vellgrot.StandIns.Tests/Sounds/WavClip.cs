@@ -40,6 +40,9 @@ public sealed record WavClip(int Format, int Channels, int Rate, int Bits, short
 
     public double Rms => Math.Sqrt(Samples.Average(s => (double)s * s));
 
+    /// <summary>The mean sample: how far the clip sits off zero.</summary>
+    public double Offset => Samples.Average(s => (double)s);
+
     /// <summary>The mean size of the step from one sample to the next.</summary>
     public double TypicalStep => Enumerable.Range(1, Samples.Length - 1).Average(i => Math.Abs(Samples[i] - Samples[i - 1]));
 
