@@ -37,7 +37,7 @@ public static class EffectRenderer
         var repeat = layer.Repeat ?? new Repeat();
         if (repeat.Count < 1) throw new SoundRecipeException($"layer {index + 1} repeats {repeat.Count} times");
         var jitter = new Noise(Noise.Seed(name, index));
-        var chord = layer.Chord ?? [0f];
+        var chord = layer.Chord is { Length: > 0 } offsets ? offsets : [0f];
         for (var time = 0; time < repeat.Count; time++)
         {
             var shift = time == 0 ? 0f : repeat.Jitter * repeat.Every * 0.5f * jitter.NextSigned();

@@ -14,10 +14,10 @@ public static class VoiceRenderer
     /// </summary>
     public static void Add(Voice voice, float[]? hz, float gate, float gain, uint seed, float[] mix, int start)
     {
-        if (hz == null && voice.Wave != Wave.Noise) throw new SoundRecipeException($"a {voice.Wave.ToString().ToLowerInvariant()} voice needs a pitch (\"hz\")");
+        Check(voice, hz);
         var glide = voice.Glide ?? gate;
         var pitch = new Curve(hz ?? [1f], glide, byRatio: true);
-        var bend = new Curve(voice.Bend ?? [0f], glide, byRatio: false);
+        var bend = new Curve(voice.Bend is { Length: > 0 } offsets ? offsets : [0f], glide, byRatio: false);
         var fmIndex = new Curve(voice.Fm?.Index is { Length: > 0 } index ? index : [0f], glide, byRatio: false);
         var cutoff = voice.Filter is { } f ? new Curve(f.Hz, f.Glide ?? glide, byRatio: true) : Curve.Constant(0f);
         var envelope = new Envelope(voice, gate);
@@ -46,6 +46,18 @@ public static class VoiceRenderer
                 mix[start + i] += sample * copyGain;
             }
         }
+    }
+
+    /// <summary>Refuses what cannot be played: no pitch, pitches or cutoffs at or below zero, negative times.</summary>
+    private static void Check(Voice voice, float[]? hz)
+    {
+        if (hz is not { Length: > 0 } && voice.Wave != Wave.Noise)
+            throw new SoundRecipeException($"a {voice.Wave.ToString().ToLowerInvariant()} voice needs a pitch (\"hz\")");
+        if (hz?.Any(h => h <= 0f) == true) throw new SoundRecipeException("a pitch must be above 0 Hz");
+        if (voice.Filter is { } filter && (filter.Hz.Length == 0 || filter.Hz.Any(h => h <= 0f) || filter.Q <= 0f))
+            throw new SoundRecipeException("a filter needs cutoffs (\"hz\") above 0 Hz and a \"q\" above 0");
+        if (voice.Attack < 0f || voice.Hold < 0f || voice.Release < 0f || voice.Decay <= 0f || voice.Glide <= 0f)
+            throw new SoundRecipeException("a voice's times must not be negative (a decay or glide must be above 0)");
     }
 
     /// <summary>A vibrato's pitch offset in cents at a time.</summary>
