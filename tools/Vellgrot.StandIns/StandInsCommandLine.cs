@@ -8,7 +8,7 @@ public static class StandInsCommandLine
     /// <summary>The generators by name, in the order "all" runs them.</summary>
     static readonly (string Name, Func<StandInsOptions, int> Run)[] Generators =
     [
-        ("art", _ => 0),
+        ("art", Art.ArtCommand.Run),
         ("sounds", _ => 0),
     ];
 

@@ -42,11 +42,20 @@ public sealed class UILogicManager
     {
         filled = true;
         Add(EUILogicType.LoginUI, LoginUI.Instance);
+        Add(EUILogicType.LoadingUI, LoadingUI.Instance);
         Add(EUILogicType.MessageBoxUI, MessageBoxUI.Instance);
         Add(EUILogicType.PopWordUI, PopWordUI.Instance);
         Add(EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance);
+        Add(EUILogicType.GameSetUI, GameSetUI.Instance);
         Add(EUILogicType.BattleUI, BattleUI.Instance);
+        Add(EUILogicType.TeachUI, TeachUI.Instance);
+        Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
+        Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
+        Add(EUILogicType.StageUI, StageUI.Instance);
+        Add(EUILogicType.AboutUI, AboutUI.Instance);
         Add(EUILogicType.MaskUI, MaskUI.Instance);
+        Add(EUILogicType.MenuUI, MenuUI.Instance);
+        Add(EUILogicType.SkillUI, SkillUI.Instance);
         Add(EUILogicType.RedPointUI, RedPointUI.Instance);
     }
 

@@ -1,3 +1,4 @@
+using Vellgrot.Config;
 using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Scenes;
@@ -63,13 +64,15 @@ public sealed class LogicStepTests
     public void A_scene_loaded_while_no_step_is_current_does_nothing()
     {
         using var game = GameSandbox.Start();
-        var lines = game.Run(static d =>
+        var result = game.Run(static d =>
         {
             d.Boot();
             SceneLoading.Load("MainScene");
-            return d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables"));
+            var tablesAskedFor = DataManager.TXT_NAME_ARRAY.Count(t => AssetManager.Instance.GetLocalAssetFinsishInfo(t) != null);
+            return (SceneLoading.CurrentSceneName, GameManager.Instance.GetCurrntStep().ToString(), tablesAskedFor,
+                string.Join(" | ", d.LogTexts(LogLevel.Error).Concat(d.LogTexts(LogLevel.Exception))));
         });
-        Assert.Equal(0, lines);
+        Assert.Equal(("MainScene", "Logic_Null", 0, ""), result);
     }
 
     [Fact]
@@ -82,8 +85,8 @@ public sealed class LogicStepTests
             d.RunFrames(1);
             var calls = new List<string>();
             var id = SceneManager.Instance.CreateScene(new SceneInfo("MainScene", () => calls.Add("finish"), p => calls.Add("progress " + p)));
-            return (id, string.Join(", ", calls), SceneLoading.IsLoading);
+            return (id, string.Join(", ", calls), SceneLoading.IsLoading, SceneManager.Instance.GetSceneInfo(id) == null);
         });
-        Assert.Equal((-1, "progress 1, finish", true), result);
+        Assert.Equal((-1, "progress 1, finish", true, true), result);
     }
 }

@@ -107,6 +107,29 @@ public sealed class SoundTests
         Assert.Equal((-1, 9, true, true, false, "r58_up_soundpkg, from 0, volume 0, pitch 1, once"), result);
     }
 
+    [Theory]
+    [InlineData("absent", "", false)]
+    [InlineData("text", "0", true)]
+    [InlineData("text", "1", false)]
+    [InlineData("text", "off", false)]
+    [InlineData("number", "0", true)]
+    [InlineData("number", "1", false)]
+    public void Music_and_sound_are_off_when_their_keys_hold_zero_as_text_or_as_a_number(string form, string value, bool off)
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static (d, stored) =>
+        {
+            foreach (var key in new[] { "Music", "Sound" })
+            {
+                if (stored.form == "text") Settings.SetString(key, stored.value);
+                if (stored.form == "number") Settings.SetInt(key, int.Parse(stored.value));
+            }
+            Assert.True(d.BootToMainStep());
+            return (!AudioTools.BSoundOpen, Source("SoundSource0").Mute, Source("MusicSource").Mute);
+        }, (form, value));
+        Assert.Equal((off, off, off), result);
+    }
+
     [Fact]
     public void With_music_off_at_start_the_music_source_is_muted_and_plays_on_silently()
     {

@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Scenes;
@@ -99,5 +100,32 @@ public sealed class StartupTests
             "f5 scene MainScene, AppMain kept",
             "f5 main step initialised",
         ], sequence);
+    }
+
+    private static readonly string[] Preloads = ["eff_ui_HudText_effectpkg", "eff_hero_ui_HudText_effectpkg", "unitbase_modelpkg"];
+
+    [Fact]
+    public void The_start_up_preloads_are_requested_between_the_mask_and_the_title_and_are_never_unloaded()
+    {
+        using var game = GameSandbox.Start(fixedDelta: 0.25f);
+        var (moments, kept) = game.Run(static d =>
+        {
+            // At the moment the mask and the title are opened, which of the three assets have been requested.
+            var moments = new List<string>();
+            EngineContext.Current.Log.MessageReceived += (text, _, _) =>
+            {
+                foreach (var panel in new[] { "MaskUI", "LoginUI" })
+                    if (text.Contains(panel, StringComparison.Ordinal) && !moments.Exists(m => m.StartsWith(panel, StringComparison.Ordinal)))
+                        moments.Add(panel + " " + Preloads.Count(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) != null));
+            };
+            Assert.True(d.BootToMainStep());
+            var bootedAt = Time.TimeSinceStart;
+            Assert.True(d.RunUntil(() => Time.TimeSinceStart - bootedAt > GlobalVariable.g_fAssetKeepTime + 10f, 400));
+            var kept = Preloads.Select(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) is { LoadStatus: ELoadStatus.Finish, RefCount: 1 }
+                && ResourceManager.Instance.GetResource(p) != null);
+            return (string.Join(", ", moments), string.Join(" ", kept));
+        });
+        Assert.Equal("MaskUI 0, LoginUI 3", moments);
+        Assert.Equal("True True True", kept);
     }
 }

@@ -77,7 +77,7 @@ public sealed class GameSandbox : IDisposable
         var method = scenario.Method;
         var declaring = method.DeclaringType ?? throw new InvalidOperationException("A scenario must be a method of a type.");
         var typeInside = testsInside.GetType(declaring.FullName!, throwOnError: true)!;
-        var methodInside = typeInside.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        var methodInside = typeInside.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .Single(m => m.MetadataToken == method.MetadataToken);
         args[0] = driver;
         try
