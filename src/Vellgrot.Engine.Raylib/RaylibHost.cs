@@ -14,7 +14,8 @@ namespace Vellgrot.Engine.Raylib;
 /// which is scaled to fit the resizable window with bars; the window opens at the largest scale of the frame
 /// that fits the monitor's usable height, never above 1:1. Frames are paced to
 /// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels);
-/// sound goes to the sound device, or nowhere when there is none.
+/// sound goes to the sound device, or nowhere when there is none; cameras render into textures and blits run on
+/// the GPU.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
@@ -26,6 +27,7 @@ public sealed class RaylibHost : EngineHost
     private readonly RaylibPointer _pointer;
     private readonly RenderTexture2D _frame;
     private readonly TextureCache _textures;
+    private readonly RaylibGraphicsDevice _graphics;
     private readonly DrawListBuilder _builder = new();
     private readonly List<Action> _drawPasses = new();
     private readonly RaylibAudioBackend? _audio;
@@ -54,9 +56,11 @@ public sealed class RaylibHost : EngineHost
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _textures = new TextureCache(Context.Log);
         Drawer = new RaylibDrawer(_textures, new TextRenderer(Context.Content.FullPath(FontFile), Context.Log));
+        Context.Graphics = _graphics = new RaylibGraphicsDevice(Context, _textures, Drawer, Context.Log);
         var audio = RaylibAudioBackend.Open(Context.Log);
         _audio = audio as RaylibAudioBackend;
         Context.Audio = audio;
+        Context.Application.UrlOpener = new XdgUrlOpener();
         _focused = IsWindowFocused();
     }
 
@@ -118,6 +122,7 @@ public sealed class RaylibHost : EngineHost
 
     protected override void Draw()
     {
+        _graphics.RenderTargetedCameras();
         _builder.Build(Context, LastDrawList);
         Text.ApplyPending();
         BeginTextureMode(_frame);
@@ -175,6 +180,7 @@ public sealed class RaylibHost : EngineHost
             _disposed = true;
             _audio?.Dispose();
             Text.Dispose();
+            _graphics.Dispose();
             _textures.Dispose();
             UnloadRenderTexture(_frame);
             CloseWindow();
