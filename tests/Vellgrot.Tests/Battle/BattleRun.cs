@@ -1,5 +1,4 @@
 using Vellgrot.Battle;
-using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
@@ -24,7 +23,7 @@ public static class BattleRun
         EngineRandom.Seed(seed);
         if (!tutorial) GameData.Instance.TeachIndex = 100;
         Battlelogic.Instance.mapID = stage;
-        new GameObject("battle stepper").AddComponent<BattleStepper>();
-        Battlelogic.Instance.InitBattle();
+        BattleUI.Instance.Open();
+        Assert.True(d.RunUntil(() => Battlelogic.Instance.battleState != EBattleState.EBattleState_null, 10), "the battle panel did not open");
     }
 }
