@@ -103,6 +103,8 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
             v0 = c.SourceY / gpu.Height;
             u1 = (c.SourceX + c.SourceWidth) / gpu.Width;
             v1 = (c.SourceY + c.SourceHeight) / gpu.Height;
+            // A render target lies bottom row first.
+            if (TextureCache.IsBottomUp(texture)) (v0, v1) = (1f - v0, 1f - v1);
         }
         else id = Rlgl.GetTextureIdDefault();
         Quad(id, map.Apply(c.TopLeft), map.Apply(c.BottomLeft), map.Apply(c.BottomRight), map.Apply(c.TopRight), u0, v0, u1, v1, c.Top, c.Bottom);

@@ -6,4 +6,7 @@ public interface IClock
     TimeSpan Elapsed { get; }
 
     DateTime UtcNow { get; }
+
+    /// <summary>The wall clock in the player's time zone: what the clock on the wall says, day of week included.</summary>
+    DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, TimeZoneInfo.Local);
 }

@@ -31,4 +31,7 @@ public static class Time
 
     /// <summary>The wall clock in UTC, from the engine's clock.</summary>
     public static DateTime UtcNow => State.Clock.UtcNow;
+
+    /// <summary>The wall clock in the player's time zone, from the engine's clock.</summary>
+    public static DateTime LocalNow => State.Clock.LocalNow;
 }

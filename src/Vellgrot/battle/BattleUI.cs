@@ -1,15 +1,17 @@
-using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
 /// <summary>
-/// Stand-in for the battle HUD's screen logic, which the battle subsystem builds. Until then there is no battle
-/// panel, so <see cref="mono"/> (the panel's component while it exists) stays empty.
+/// The battle HUD's screen logic. Its panel comes with the battle HUD; until then
+/// <see cref="UILogicBase.mono"/> (the panel's component while the panel exists) stays empty; it holds the battle's gold.
 /// </summary>
-public sealed class BattleUI
+public sealed class BattleUI : UILogicBase
 {
     public static BattleUI Instance { get; } = new();
 
-    /// <summary>The battle panel's component while the panel exists.</summary>
-    public Component? mono;
+    /// <summary>Gold collected in the current battle.</summary>
+    public int gold;
+
+    public void AddGold(int addnum) => gold += addnum;
 }

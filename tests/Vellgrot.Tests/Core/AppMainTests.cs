@@ -36,9 +36,11 @@ public sealed class AppMainTests
             d.Boot();
             Time.TimeScale = 0f;
             d.RunFrames(100);
-            return (GameManager.Instance.GetCurrntStep().ToString(), d.LogTexts(LogLevel.Message).Length);
+            return (GameManager.Instance.GetCurrntStep().ToString(), string.Join(",", PanelManager.Instance.openListPanel),
+                Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UITips")!.Transform.ChildCount);
         });
-        Assert.Equal(("Logic_Null", 1), result);
+        // Only the loading screen was asked for; the badge service, due 0.1 s after the start, never comes.
+        Assert.Equal(("Logic_Null", "LoadingUI", 0), result);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Core;
 
@@ -38,7 +39,7 @@ public sealed class LogicStepTests
             var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
             d.RunFrames(2);
             return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
-                d.LogTexts(LogLevel.Message).Count(t => t.EndsWith("CreatePanel LoginUI")));
+                PanelManager.Instance.openListPanel.Count(n => n == "LoginUI"));
         });
         Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 2), result);
     }
