@@ -28,7 +28,7 @@ public static class ContactSheet
         var y = 0;
         foreach (var (plan, sprites) in drawn)
         {
-            canvas.DrawText($"{plan.Path}  ({sprites.Count})", 8, y + 24, SKTextAlign.Left, headingFont, text);
+            canvas.DrawText($"{(plan.Path.Length > 0 ? plan.Path : "(content root)")}  ({sprites.Count})", 8, y + 24, SKTextAlign.Left, headingFont, text);
             y += Heading;
             for (var i = 0; i < sprites.Count; i++)
             {

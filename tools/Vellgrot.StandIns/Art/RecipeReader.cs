@@ -20,7 +20,7 @@ public sealed class RecipeReader(Palette palette, IReadOnlyDictionary<string, Js
         foreach (var row in EachRows(file, source))
         {
             var name = source["name"]?.ToString();
-            var rowVars = Merge(vars, row);
+            var rowVars = Merge(vars, row.ToDictionary(v => v.Key, v => ArtJson.Replace(v.Value, vars, file, name)));
             var own = ArtJson.Substitute(source["vars"], rowVars, file, name) is { } ownNode
                 ? ArtJson.As<Dictionary<string, string>>(ownNode, file, name, "\"vars\"")
                 : [];
@@ -83,6 +83,12 @@ public sealed class RecipeReader(Palette palette, IReadOnlyDictionary<string, Js
                 throw new ArtFault(file, sprite, $"no vendored Twemoji picture \"{layer.Emoji}\" (vendor/twemoji/{layer.Emoji}.svg)");
             case "path" when string.IsNullOrWhiteSpace(layer.D) || SkiaSharp.SKPath.ParseSvgPathData(layer.D) is null:
                 throw new ArtFault(file, sprite, "\"d\" must be SVG path data");
+            case "rect" or "ellipse" or "path" when layer.Fill is null && (layer.Stroke is null || layer.StrokeWidth <= 0):
+                throw new ArtFault(file, sprite, $"a \"{layer.Kind}\" layer needs a \"fill\" or a \"stroke\" with a \"strokeWidth\"");
+            case "speckle" or "splat" or "bricks" when layer.Fill is null:
+                throw new ArtFault(file, sprite, $"a \"{layer.Kind}\" layer needs a \"fill\"");
+            case "cracks" when layer.Stroke is null || layer.StrokeWidth <= 0:
+                throw new ArtFault(file, sprite, "a \"cracks\" layer needs a \"stroke\" with a \"strokeWidth\"");
             case "speckle" or "cracks" or "splat" when layer.Count <= 0:
                 throw new ArtFault(file, sprite, $"a \"{layer.Kind}\" layer needs a \"count\" above 0");
             case "bricks" when layer.Rows <= 0 || layer.Cols <= 0:
