@@ -60,6 +60,16 @@ public static class BattleRun
         return enemy;
     }
 
+    /// <summary>An item made as its creator makes it, in the item list, built once its model has loaded.</summary>
+    public static T Place<T>(GameDriver d, T item, int tile) where T : BUnitbase
+    {
+        item.PosIndex = tile;
+        item.LoadAndInstance(null);
+        Logic.ItemList.Add(item);
+        Assert.True(d.RunUntil(() => item.RootTrans != null, 5), "the item was not built");
+        return item;
+    }
+
     /// <summary>The screen point (pixels, y up) over a tile's centre, through the battle camera as it stands.</summary>
     public static Vector2 ScreenPointOf(int tile)
     {
