@@ -24,6 +24,9 @@ public sealed class RaylibHost : EngineHost
     /// <summary>Content path of the game font (content/fonts/wqy-microhei.ttf).</summary>
     public const string FontFile = "fonts/wqy-microhei.ttf";
 
+    /// <summary>Content path of the window's icon (content/icon.png, drawn with the stand-in art).</summary>
+    public const string WindowIconFile = "icon.png";
+
     private readonly RaylibPointer _pointer;
     private readonly RenderTexture2D _frame;
     private readonly TextureCache _textures;
@@ -52,6 +55,7 @@ public sealed class RaylibHost : EngineHost
             Context.Close();
             throw;
         }
+        SetIcon(Context.Content.FullPath(WindowIconFile), Context.Log);
         _frame = LoadRenderTexture(width, height);
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _textures = new TextureCache(Context.Log);
@@ -171,6 +175,25 @@ public sealed class RaylibHost : EngineHost
         ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game, not to closing the window.
         SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Gives the window its icon; without a readable icon file the window keeps the system's, with a warning.</summary>
+    private static void SetIcon(string file, LogHub log)
+    {
+        if (!File.Exists(file))
+        {
+            log.Write(LogLevel.Warning, $"No window icon: {file} is missing", "");
+            return;
+        }
+        var image = LoadImage(file);
+        if (!IsImageValid(image))
+        {
+            log.Write(LogLevel.Warning, $"No window icon: {file} cannot be read as a picture", "");
+            return;
+        }
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     public override void Dispose()

@@ -5,8 +5,9 @@ namespace Vellgrot.Core.Render;
 
 /// <summary>
 /// What the effect scripts need of a material: named colour and texture properties and the tiling (scale) and offset of named
-/// textures. An unset colour reads as opaque white, an unset tiling as (1, 1) and an unset offset as (0, 0).
-/// The engine draws none of it yet; the values are kept for when it does.
+/// textures, and the render queue that orders effects among the interface. An unset colour reads as opaque white, an
+/// unset tiling as (1, 1) and an unset offset as (0, 0). The engine draws none of it yet; the values are kept for when
+/// it does.
 /// </summary>
 public sealed class Material
 {
@@ -33,9 +34,15 @@ public sealed class Material
         _scales = new(source._scales);
         _offsets = new(source._offsets);
         _textures = new(source._textures);
+        RenderQueue = source.RenderQueue;
     }
 
     public string Name { get; set; }
+
+    /// <summary>Drawing order among transparent things: higher queues draw later (2000 is plain geometry).</summary>
+    public int RenderQueue { get; set; } = DefaultRenderQueue;
+
+    public const int DefaultRenderQueue = 2000;
 
     public Vector2 MainTextureOffset
     {

@@ -1,0 +1,46 @@
+using System.Net.Sockets;
+
+namespace Vellgrot.Services.Net;
+
+/// <summary>
+/// One TCP connection of a <see cref="NetTcpClient"/>, with the socket operations that belong to it alone, so that
+/// a late completion of an old connection can be told apart from the current one and never touches it.
+/// </summary>
+internal sealed class NetConnection
+{
+    private volatile bool _closed;
+
+    public NetConnection(TcpClient tcp, NetFrameReader frames, EventHandler<SocketAsyncEventArgs> completed)
+    {
+        Tcp = tcp;
+        Frames = frames;
+        Receive = new SocketAsyncEventArgs { UserToken = this };
+        Receive.SetBuffer(frames.recvBuffer, 0, 0);
+        Receive.Completed += completed;
+        Write = new SocketAsyncEventArgs { UserToken = this };
+        Write.Completed += completed;
+    }
+
+    public TcpClient Tcp { get; }
+
+    /// <summary>The receive buffer and its frame cutting; handed back to the owner when the read chain ends.</summary>
+    public NetFrameReader Frames { get; }
+
+    public SocketAsyncEventArgs Receive { get; }
+
+    public SocketAsyncEventArgs Write { get; }
+
+    /// <summary>Set once the first read has been started, so the read chain's end gives the reader back exactly once.</summary>
+    public bool Reading { get; set; }
+
+    public bool Connected => !_closed && Tcp.Client is { Connected: true };
+
+    public Socket Socket => Tcp.Client;
+
+    /// <summary>Closes the socket (dropping unsent data: the connection is reset). Pending operations then fail.</summary>
+    public void Close()
+    {
+        _closed = true;
+        Tcp.Dispose();
+    }
+}
