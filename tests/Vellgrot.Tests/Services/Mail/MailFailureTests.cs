@@ -50,6 +50,8 @@ public sealed class MailFailureTests
         Assert.True(outcome.Errors.Length >= 2, "the failure itself is logged");
         Assert.DoesNotContain(outcome.Log, line => line.Contains(code));
         Assert.InRange(outcome.Seconds, trouble == Trouble.SilentServer ? 1.5 : 0, 15);
+        // The game went on while the silent server was waited for.
+        if (trouble == Trouble.SilentServer) Assert.True(outcome.FramesWaited > 10, $"{outcome.FramesWaited} frames ran during the send");
         Assert.Empty(smtp?.Mails ?? []);
         // The mail client may try more than one way of signing in; a server without TLS is never asked.
         var logins = smtp?.Logins.ToArray() ?? [];

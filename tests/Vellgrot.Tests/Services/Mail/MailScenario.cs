@@ -7,7 +7,7 @@ using Vellgrot.Engine.UI;
 using Vellgrot.Services.Mail;
 using Vellgrot.Tests.Infrastructure;
 
-using MailOutcome = (bool PanelOpen, string[] Links, string[] Toasts, string[] Errors, string[] Log, double Seconds);
+using MailOutcome = (bool PanelOpen, string[] Links, string[] Toasts, string[] Errors, string[] Log, double Seconds, int FramesWaited);
 using MailSetup = (string Host, int Port, string Security, string Address, string Code, int TimeoutSeconds,
     System.Security.Cryptography.X509Certificates.X509Certificate2? Trusted);
 
@@ -49,16 +49,20 @@ internal static class MailScenario
         var clock = Stopwatch.StartNew();
         TapSend(d);
         var links = d.Host.Context.Application.OpenedUrls;
-        while (GameObject.Find(Panel) is not null && links.Count == 0 && clock.Elapsed.TotalSeconds < limitSeconds)
+        var frames = 0;
+        for (; GameObject.Find(Panel) is not null && links.Count == 0 && clock.Elapsed.TotalSeconds < limitSeconds; frames++)
         {
             d.RunFrames(1);
             Thread.Sleep(5);
         }
-        return Observe(d, clock.Elapsed.TotalSeconds);
+        return Observe(d, clock.Elapsed.TotalSeconds, frames);
     }
 
-    /// <summary>What a send came to: whether the screen is still open, the links opened, the toasts shown and the log.</summary>
-    public static MailOutcome Observe(GameDriver d, double seconds = 0) => (
+    /// <summary>
+    /// What a send came to: whether the screen is still open, the links opened, the toasts shown, the log, and how
+    /// long and how many frames the game ran while it waited.
+    /// </summary>
+    public static MailOutcome Observe(GameDriver d, double seconds = 0, int framesWaited = 0) => (
         GameObject.Find(Panel) is not null, d.Host.Context.Application.OpenedUrls.ToArray(), ScreenTouch.Labels(ScreenTouch.TipLayer),
-        d.LogTexts(LogLevel.Error), d.Host.Logs.Entries.Select(e => e.Text + "\n" + e.StackTrace).ToArray(), seconds);
+        d.LogTexts(LogLevel.Error), d.Host.Logs.Entries.Select(e => e.Text + "\n" + e.StackTrace).ToArray(), seconds, framesWaited);
 }
