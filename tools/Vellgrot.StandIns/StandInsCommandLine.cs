@@ -1,3 +1,5 @@
+using Vellgrot.StandIns.Sounds;
+
 namespace Vellgrot.StandIns;
 
 /// <summary>The tool's command line: which generator runs, where it reads and where it writes.</summary>
@@ -9,7 +11,7 @@ public static class StandInsCommandLine
     static readonly (string Name, Func<StandInsOptions, int> Run)[] Generators =
     [
         ("art", Art.ArtCommand.Run),
-        ("sounds", _ => 0),
+        ("sounds", SoundsCommand.Run),
     ];
 
     public static int Run(string[] args)

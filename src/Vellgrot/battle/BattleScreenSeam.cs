@@ -1,19 +1,16 @@
 using Vellgrot.Engine.Logging;
+using Vellgrot.Screens;
 
 namespace Vellgrot.Battle;
 
 /// <summary>
-/// The screens a battle opens that belong to the game screens: the result, the settings, the tutorial pages and the
-/// in-battle skill choice. Until those screens are in the game, each call only says so in the log.
+/// Where a battle opens screens that are not in the game yet, or not in the form the battle calls them: the result
+/// (shown as a win or a loss), the pause screen and the in-battle skill choice.
 /// </summary>
 public static class BattleScreenSeam
 {
-    /// <summary>The result screen: 1 for a win, 0 for a loss.</summary>
-    public static void OpenResult(int win) => NotYet("BattleResultUI.Open(" + win + ")");
-
-    public static void OpenSettings() => NotYet("GameSetUI.Open()");
-
-    public static void OpenTutorial() => NotYet("TeachUI.Open()");
+    /// <summary>The result screen: 1 for a win, 0 for a loss. The screen does not take the outcome yet.</summary>
+    public static void OpenResult(int win) => BattleResultUI.Instance.Open();
 
     public static void OpenSkillChoice() => NotYet("ChoiceSkillUI.Open()");
 

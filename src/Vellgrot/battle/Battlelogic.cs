@@ -8,6 +8,7 @@ using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Timing;
 using Vellgrot.Engine.UI;
+using Vellgrot.Screens;
 using Vellgrot.State;
 
 namespace Vellgrot.Battle;
@@ -115,7 +116,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
         autoAttackCD = 2f;
         BombCreateTime = Time.TimeSinceStart;
         gameTime = 0f;
-        if (GameData.Instance.TeachIndex == 0) BattleScreenSeam.OpenTutorial();
+        if (GameData.Instance.TeachIndex == 0) TeachUI.Instance.Open();
     }
 
     /// <summary>Makes the hero on the map's start tile and requests its model; false when it has no record or attributes.</summary>

@@ -44,6 +44,9 @@ public sealed class LightMono : Component
         AudioTools.PlaySound("r58_shandian_soundpkg", 0.5f, false);
     }
 
+    /// <summary>The bolt's chain points.</summary>
+    public IReadOnlyList<Vector3> ChainPoints => PosList;
+
     /// <summary>The points drawn this frame.</summary>
     public IReadOnlyList<Vector3> LinePoints => _linePosList;
 

@@ -1,6 +1,7 @@
 using Vellgrot.Battle;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Screens;
+using Vellgrot.Services.Mail;
 
 namespace Vellgrot.UI;
 
@@ -36,7 +37,7 @@ public sealed class UILogicManager
 
     // A screen joins the registry here when its logic class exists, in its place in the order of the rows:
     // LoginUI, LoadingUI, MainUI, MessageBoxUI, PopWordUI, ChangeDayEffectUI, WaitLoadingUI, GameSetUI, BattleUI,
-    // TeachUI, PlayUI, PackageUI, ShopUI, GetItemPopUI, BattlePauseUI, BattleResultUI, InfoTipUI, HeroInfoUI,
+    // TeachUI, PlayUI, PackageUI, GetItemPopUI, BattlePauseUI, BattleResultUI, InfoTipUI, HeroInfoUI,
     // TopMenuUI, StageUI, SkillUpUI, PauseUI, AboutUI, MaskUI, MenuUI, SkillUI, EmailUI, RedPointUI, MoreGameUI.
     private static void Fill()
     {
@@ -56,6 +57,7 @@ public sealed class UILogicManager
         Add(EUILogicType.MaskUI, MaskUI.Instance);
         Add(EUILogicType.MenuUI, MenuUI.Instance);
         Add(EUILogicType.SkillUI, SkillUI.Instance);
+        Add(EUILogicType.EmailUI, EmailUI.Instance);
         Add(EUILogicType.RedPointUI, RedPointUI.Instance);
     }
 

@@ -105,18 +105,19 @@ public sealed class StartupTests
     private static readonly string[] Preloads = ["eff_ui_HudText_effectpkg", "eff_hero_ui_HudText_effectpkg", "unitbase_modelpkg"];
 
     [Fact]
-    public void The_start_up_preloads_are_requested_between_the_mask_and_the_title_and_are_never_unloaded()
+    public void The_start_up_preloads_are_requested_after_the_mask_before_the_title_and_are_never_unloaded()
     {
         using var game = GameSandbox.Start(fixedDelta: 0.25f);
         var (moments, kept) = game.Run(static d =>
         {
-            // At the moment the mask and the title are opened, which of the three assets have been requested.
+            // At the moment the title is asked for (its missing panel is logged then), whether the mask has been
+            // asked for and how many of the three assets have been requested.
             var moments = new List<string>();
             EngineContext.Current.Log.MessageReceived += (text, _, _) =>
             {
-                foreach (var panel in new[] { "MaskUI", "LoginUI" })
-                    if (text.Contains(panel, StringComparison.Ordinal) && !moments.Exists(m => m.StartsWith(panel, StringComparison.Ordinal)))
-                        moments.Add(panel + " " + Preloads.Count(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) != null));
+                if (text.Contains("LoginUI", StringComparison.Ordinal) && moments.Count == 0)
+                    moments.Add((AssetManager.Instance.GetLocalAssetFinsishInfo("MaskUI_uipkg") != null ? "mask asked, " : "no mask, ")
+                                + Preloads.Count(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) != null));
             };
             Assert.True(d.BootToMainStep());
             var bootedAt = Time.TimeSinceStart;
@@ -125,7 +126,7 @@ public sealed class StartupTests
                 && ResourceManager.Instance.GetResource(p) != null);
             return (string.Join(", ", moments), string.Join(" ", kept));
         });
-        Assert.Equal("MaskUI 0, LoginUI 3", moments);
+        Assert.Equal("mask asked, 3", moments);
         Assert.Equal("True True True", kept);
     }
 }

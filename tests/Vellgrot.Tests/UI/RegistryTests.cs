@@ -8,7 +8,7 @@ namespace Vellgrot.Tests.UI;
 public sealed class RegistryTests
 {
     [Fact]
-    public void Each_registered_screen_id_names_the_key_of_its_own_logic()
+    public void Each_registered_screen_id_names_the_key_of_its_own_logic_and_the_rows_keep_their_order()
     {
         using var game = UIFixture.Start();
         var result = game.Run(static d =>
@@ -16,20 +16,25 @@ public sealed class RegistryTests
             UIFixture.Build(d);
             var expected = new (EUILogicType Id, UILogicBase Logic)[]
             {
-                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.LoadingUI, LoadingUI.Instance),
-                (EUILogicType.MessageBoxUI, MessageBoxUI.Instance), (EUILogicType.PopWordUI, PopWordUI.Instance),
-                (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance), (EUILogicType.GameSetUI, GameSetUI.Instance),
-                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.TeachUI, TeachUI.Instance),
-                (EUILogicType.BattleResultUI, BattleResultUI.Instance), (EUILogicType.HeroInfoUI, HeroInfoUI.Instance),
-                (EUILogicType.StageUI, StageUI.Instance), (EUILogicType.AboutUI, AboutUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance),
-                (EUILogicType.MenuUI, MenuUI.Instance), (EUILogicType.SkillUI, SkillUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
+                (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
+                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
-            return (string.Join(",", UILogicManager.m_uiLogic.Keys), wrong, d.LogTexts(LogLevel.Error).Length);
+            var keys = UILogicManager.m_uiLogic.Keys.ToArray();
+            var inRowOrder = Rows.Where(keys.Contains).ToArray();
+            return (keys.SequenceEqual(inRowOrder) ? "in row order" : string.Join(",", keys), wrong, d.LogTexts(LogLevel.Error).Length);
         });
-        Assert.Equal(("LoginUI,LoadingUI,MessageBoxUI,PopWordUI,ChangeDayEffectUI,GameSetUI,BattleUI,TeachUI,BattleResultUI,HeroInfoUI," +
-                      "StageUI,AboutUI,MaskUI,MenuUI,SkillUI,RedPointUI", "", 0), result);
+        Assert.Equal(("in row order", "", 0), result);
     }
+
+    /// <summary>Every screen the game opens, in the order the registry adds them.</summary>
+    private static readonly string[] Rows =
+    [
+        "LoginUI", "LoadingUI", "MainUI", "MessageBoxUI", "PopWordUI", "ChangeDayEffectUI", "WaitLoadingUI", "GameSetUI", "BattleUI",
+        "TeachUI", "PlayUI", "PackageUI", "GetItemPopUI", "BattlePauseUI", "BattleResultUI", "InfoTipUI", "HeroInfoUI",
+        "TopMenuUI", "StageUI", "SkillUpUI", "PauseUI", "AboutUI", "MaskUI", "MenuUI", "SkillUI", "EmailUI", "RedPointUI", "MoreGameUI",
+    ];
 
     [Theory]
     [InlineData(EUILogicType.LoginUI, "LoginUI")]

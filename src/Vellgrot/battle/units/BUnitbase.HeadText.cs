@@ -4,6 +4,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.UI;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle.Units;
 
@@ -25,7 +26,7 @@ public partial class BUnitbase
         m_HudTextComponent = obj.GetComponent<HUDText>();
     }
 
-    /// <summary>The number of a hit on this unit: "Miss" or the damage (from 1000 up as "12.3k", larger).</summary>
+    /// <summary>The number of a hit on this unit: "Miss", the immune text, or the damage (from 1000 up as "12.3k", larger).</summary>
     public void AddHeadText(DamageResult damage)
     {
         if (m_HudTextComponent == null)
@@ -37,6 +38,9 @@ public partial class BUnitbase
         {
             case EDamageType.Miss:
                 m_HudTextComponent.Add("Miss", StayTime, HeadTextColorType.Miss, 0f, 0f, false);
+                break;
+            case EDamageType.Mianyi:
+                m_HudTextComponent.Add(Language.GetLanguage(Language.mianyi), StayTime, HeadTextColorType.Mianyi, 0f, 0f, false).FontSize -= 5;
                 break;
             default:
                 if (damage.Damage >= 1000)
