@@ -56,7 +56,8 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (!camera.IsActiveAndEnabled) continue;
+            // A camera that draws into a texture shows nothing on the screen.
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
             _cameras.Insert(at, camera);

@@ -1,6 +1,7 @@
 using Vellgrot.Battle;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Screens;
+using Vellgrot.Services.Mail;
 
 namespace Vellgrot.UI;
 
@@ -56,6 +57,7 @@ public sealed class UILogicManager
         Add(EUILogicType.MaskUI, MaskUI.Instance);
         Add(EUILogicType.MenuUI, MenuUI.Instance);
         Add(EUILogicType.SkillUI, SkillUI.Instance);
+        Add(EUILogicType.EmailUI, EmailUI.Instance);
         Add(EUILogicType.RedPointUI, RedPointUI.Instance);
     }
 

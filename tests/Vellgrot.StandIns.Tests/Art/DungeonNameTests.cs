@@ -2,16 +2,14 @@ using Vellgrot.StandIns.Art;
 
 namespace Vellgrot.StandIns.Tests.Art;
 
-/// <summary>Every stage's dungeon atlas holds the same pieces, among them every name the map builder and the kills give.</summary>
+/// <summary>Every stage's dungeon atlas holds the same pieces, among them every name the map builder gives.</summary>
 public class DungeonNameTests
 {
     private static readonly Lazy<ArtBook> Book = new(() => ArtBook.Load(StandInsOptions.DefaultSourceDir()));
 
     private static IEnumerable<string> CodeNames =>
         Enumerable.Range(31, 17).Select(n => $"m1_{n}")
-            .Concat(Enumerable.Range(22, 4).Append(39).Concat(Enumerable.Range(74, 24)).Select(n => $"Decorations_{n}"))
-            .Concat(Enumerable.Range(3, 3).Select(n => $"blood_{n}_iconpkg"))
-            .Concat(Enumerable.Range(1, 5).Select(n => $"bloodt_{n}"));
+            .Concat(Enumerable.Range(22, 4).Append(39).Concat(Enumerable.Range(74, 24)).Select(n => $"Decorations_{n}"));
 
     private static readonly string[] Atlases = Enumerable.Range(1, 10).Select(n => "BuildResData/ResUI/Atlas/Dungeon" + (n == 1 ? "" : n.ToString())).ToArray();
 

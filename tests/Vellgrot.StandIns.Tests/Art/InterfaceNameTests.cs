@@ -19,6 +19,7 @@ public class InterfaceNameTests
     [InlineData("Shop_tab"), InlineData("Shop_tab_picked")]
     [InlineData("bar_bg"), InlineData("bar_fill_gold"), InlineData("bar_fill_green"), InlineData("bar_fill_red"), InlineData("bosshp"), InlineData("bosshp2")]
     [InlineData("hp_bg"), InlineData("hp_fill"), InlineData("node_link"), InlineData("card_bg")]
+    [InlineData("c27"), InlineData("c277"), InlineData("c29"), InlineData("c28")]
     [InlineData("q_1"), InlineData("q_2"), InlineData("q_3"), InlineData("q_4"), InlineData("q_5")]
     public void A_stretching_skin_sprite_is_sliced(string name)
     {

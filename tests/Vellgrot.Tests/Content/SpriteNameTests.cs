@@ -33,7 +33,7 @@ public class SpriteNameTests
                 else if (found.GetSprite(sprite) is null) faults.Add($"{where}: atlas \"{atlas}\" has no sprite \"{sprite}\"");
             }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     public static TheoryData<string, string> TableIcons()

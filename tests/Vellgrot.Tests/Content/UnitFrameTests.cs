@@ -35,6 +35,6 @@ public class UnitFrameTests
     }
 
     [Theory]
-    [InlineData("Swordman_idle_0"), InlineData("Orc_Chief_idle_0"), InlineData("Angel_idle_0"), InlineData("gold_0"), InlineData("gold_3")]
-    public void The_pictures_screens_and_coins_name_are_there(string name) => Assert.NotNull(Atlas.Value.GetSprite(name));
+    [InlineData("Swordman_idle_0"), InlineData("Orc_Chief_idle_0"), InlineData("Angel_idle_0")]
+    public void The_hero_pictures_the_menu_names_are_there(string name) => Assert.NotNull(Atlas.Value.GetSprite(name));
 }

@@ -18,9 +18,7 @@ public sealed class PanelEffectTests
         Assert.Equal(scale, game.Run(static d =>
         {
             UIFixture.Build(d);
-            PanelManager.Instance.CreatePanel("PadUI", null);
-            d.RunFrames(1);
-            return UIFixture.Find(UIFixture.ScreenLayer, "PadUI")[0].Transform.LocalScale.X;
+            return UIFixture.Opened(d, "PadUI").Transform.LocalScale.X;
         }));
     }
 
@@ -35,9 +33,7 @@ public sealed class PanelEffectTests
         Assert.Equal(expected, game.Run(static (d, steps) =>
         {
             UIFixture.Build(d);
-            PanelManager.Instance.CreatePanel("TeamUI", null);
-            d.RunFrames(1);
-            var panel = UIFixture.Find(UIFixture.ScreenLayer, "TeamUI")[0];
+            var panel = UIFixture.Opened(d, "TeamUI");
             var alpha = panel.GetComponent<UIPanel>()!;
             if (steps == "show")
             {
@@ -76,9 +72,7 @@ public sealed class PanelEffectTests
         Assert.Equal(expected, game.Run(static (d, type) =>
         {
             UIFixture.Build(d);
-            PanelManager.Instance.CreatePanel("TeamUI", null);
-            d.RunFrames(1);
-            var previous = UIFixture.Find(UIFixture.ScreenLayer, "TeamUI")[0];
+            var previous = UIFixture.Opened(d, "TeamUI");
             PanelManager.Instance.CreatePanel("PadUI", null, previous, (int)type);
             d.RunFrames(1);
             var arriving = UIFixture.Find(UIFixture.ScreenLayer, "PadUI")[0].Transform;

@@ -46,6 +46,28 @@ public sealed class PopupTests
         Assert.Equal("early 0; 第一@2/1 第二@4/3; first at y 412 after 1 s; 1 left 4 s after the first two, 0 left 5 s after the first two", result);
     }
 
+    [Fact]
+    public void The_overlays_that_stay_open_never_take_the_pointer()
+    {
+        using var game = UIFixture.Start();
+        var hits = game.Run(static d =>
+        {
+            UIFixture.Build(d);
+            PopWordUI.Instance.Open();
+            MaskUI.Instance.Open();
+            RedPointUI.Instance.Open();
+            d.RunFrames(1);
+            PopWordUI.Instance.Pop("提示");
+            d.RunFrames(2);
+            var hit = new List<string>();
+            for (var x = 0; x <= 720; x += 60)
+            for (var y = 0; y <= 1280; y += 80)
+                if (UICamera.Raycast(new Vector2(x, y)) is { } found) hit.Add(found.Name);
+            return (GameObject.Find(UIFixture.TipLayer)!.Transform.ChildCount, string.Join(",", hit));
+        });
+        Assert.Equal((3, ""), hits);
+    }
+
     private static GameObject[] Toasts()
         => GameObject.Find(UIFixture.TipLayer + "/PopWordUI")!.Transform.Children.Where(c => c.GameObject != PopWordUI.Instance.itemObj && !c.GameObject.IsBeingDestroyed).Select(c => c.GameObject).ToArray();
 

@@ -54,6 +54,14 @@ internal static class UIFixture
         new GameObject("AppMain").AddComponent<FramePasses>();
     }
 
+    /// <summary>Opens a screen panel and runs the frame it arrives in; the panel.</summary>
+    public static GameObject Opened(GameDriver d, string name)
+    {
+        PanelManager.Instance.CreatePanel(name, null);
+        d.RunFrames(1);
+        return Find(ScreenLayer, name)[0];
+    }
+
     /// <summary>Puts a probe logic under each name in the registry, in place of what it held.</summary>
     public static void Probe(params string[] names)
     {
