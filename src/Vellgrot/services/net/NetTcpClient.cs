@@ -25,12 +25,17 @@ public sealed class NetTcpClient
     private readonly object obj = new();
     private readonly MemoryStream[] sendBuffer = [new(sendBufferSize), new(sendBufferSize)];
     private readonly EventHandler<SocketAsyncEventArgs> _completed;
+    private readonly Action<NetConnection> _startWriting;
     private NetConnection? client;
     private NetFrameReader? _spareReader = new();
     private int sendIndex;
     private bool isSending;
 
-    public NetTcpClient() => _completed = OnCompleted;
+    public NetTcpClient()
+    {
+        _completed = OnCompleted;
+        _startWriting = BeginWriting;
+    }
 
     /// <summary>A connect's outcome: 0 connected, 1 failed with an error, 2 finished but not connected.</summary>
     public event Action<int>? OnConnectEvent;
@@ -60,7 +65,7 @@ public sealed class NetTcpClient
                     NoDelay = false,
                     LingerState = new LingerOption(true, 0),
                 };
-                connection = new NetConnection(tcp, TakeReader(), _completed);
+                connection = new NetConnection(tcp, TakeReader(), _completed, _startWriting);
                 sendBuffer[0].SetLength(0);
                 sendBuffer[1].SetLength(0);
                 sendIndex = 0;
@@ -103,19 +108,11 @@ public sealed class NetTcpClient
             back.Write(header);
             if (size > 0) back.Write(body!, 0, (int)size);
             if (isSending) return true;
+            // The write starts on a pool thread and takes every frame sent until then, so the many small sends
+            // of one frame leave in one block.
             isSending = true;
-            sendIndex = backIndex;
-            try
-            {
-                StartWrite(connection, 0);
-                return true;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                isSending = false;
-                return false;
-            }
+            connection.QueueWrite();
+            return true;
         }
     }
 
@@ -236,6 +233,25 @@ public sealed class NetTcpClient
     {
         Shutdown(connection);
         GiveBackReader(connection);
+    }
+
+    /// <summary>On a pool thread: the frames gathered in the back buffer become the block in flight. An error here ends the connection.</summary>
+    private void BeginWriting(NetConnection connection)
+    {
+        lock (obj)
+        {
+            if (client != connection || !connection.Connected) return;
+            sendIndex = (sendIndex + 1) % 2;
+            try
+            {
+                StartWrite(connection, 0);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                Shutdown(connection);
+            }
+        }
     }
 
     /// <summary>Writes the buffer at <see cref="sendIndex"/> from <paramref name="offset"/>; called under the lock.</summary>
