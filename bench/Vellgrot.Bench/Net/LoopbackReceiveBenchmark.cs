@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using System.Net;
-using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
 using Vellgrot.Services.Net;
 
@@ -15,10 +13,8 @@ public class LoopbackReceiveBenchmark
 {
     private const int Frames = 512;
 
-    private readonly NetTcpClient client = new();
     private readonly ManualResetEventSlim allDelivered = new();
-    private TcpListener listener = null!;
-    private Socket peer = null!;
+    private LoopbackLink link = null!;
     private byte[] block = [];
     private int delivered;
 
@@ -28,17 +24,12 @@ public class LoopbackReceiveBenchmark
     [GlobalSetup]
     public void Connect()
     {
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var connected = new ManualResetEventSlim();
-        client.OnConnectEvent += result => { if (result == 0) connected.Set(); };
+        var client = new NetTcpClient();
         client.OnDataRecevieEvent += (id, buffer, offset, size) =>
         {
             if (++delivered == Frames) allDelivered.Set();
         };
-        client.Connect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
-        peer = listener.AcceptSocket();
-        if (!connected.Wait(TimeSpan.FromSeconds(10))) throw new InvalidOperationException("the loopback connection was not made");
+        link = new LoopbackLink(client);
 
         var frameSize = NetFrameReader.m_msg_header_size + BodySize;
         block = new byte[Frames * frameSize];
@@ -54,16 +45,11 @@ public class LoopbackReceiveBenchmark
     {
         delivered = 0;
         allDelivered.Reset();
-        peer.Send(block);
+        link.Peer.Send(block);
         if (!allDelivered.Wait(TimeSpan.FromSeconds(30))) throw new InvalidOperationException("frames went missing");
         return delivered;
     }
 
     [GlobalCleanup]
-    public void Close()
-    {
-        client.Close();
-        peer.Dispose();
-        listener.Stop();
-    }
+    public void Close() => link.Dispose();
 }

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
 using Vellgrot.Services.mirv;
 using Vellgrot.Services.Net;
@@ -16,12 +14,10 @@ public class SmallSendsBenchmark
     private const int Sends = 10_000;
     private const int BodySize = 16;
 
-    private readonly NetTcpClient client = new();
     private readonly Crypto crypto = new();
     private readonly byte[] body = new byte[BodySize];
     private readonly byte[] sink = new byte[1 << 20];
-    private TcpListener listener = null!;
-    private Socket peer = null!;
+    private LoopbackLink link = null!;
 
     [Params(false, true)]
     public bool Enciphered { get; set; }
@@ -29,13 +25,7 @@ public class SmallSendsBenchmark
     [GlobalSetup]
     public void Connect()
     {
-        listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var connected = new ManualResetEventSlim();
-        client.OnConnectEvent += result => { if (result == 0) connected.Set(); };
-        client.Connect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
-        peer = listener.AcceptSocket();
-        if (!connected.Wait(TimeSpan.FromSeconds(10))) throw new InvalidOperationException("the loopback connection was not made");
+        link = new LoopbackLink(new NetTcpClient());
         crypto.set_key(Enumerable.Range(0, 32).Select(i => (byte)i).ToArray(), 32);
     }
 
@@ -46,18 +36,13 @@ public class SmallSendsBenchmark
         for (var i = 0; i < Sends; i++)
         {
             if (Enciphered) crypto.encrypt(body, BodySize);
-            if (!client.Send(101, body, BodySize)) refused++;
+            if (!link.Client.Send(101, body, BodySize)) refused++;
         }
         var expected = (long)(Sends - refused) * (NetFrameReader.m_msg_header_size + BodySize);
-        for (long read = 0; read < expected;) read += peer.Receive(sink);
+        for (long read = 0; read < expected;) read += link.Peer.Receive(sink);
         return refused;
     }
 
     [GlobalCleanup]
-    public void Close()
-    {
-        client.Close();
-        peer.Dispose();
-        listener.Stop();
-    }
+    public void Close() => link.Dispose();
 }
