@@ -34,7 +34,10 @@ public sealed class RaylibDrawer
                 break;
             case DrawCommandKind.Sprite:
                 if (c.Texture is null || !TryGetTexture(c.Texture, out var texture)) break;
-                var source = new Rectangle(c.Source.X, c.Source.Y, c.FlipX ? -c.Source.Width : c.Source.Width, c.FlipY ? -c.Source.Height : c.Source.Height);
+                // A render target lies bottom row first: flipping it once more shows it upright.
+                var flipY = c.FlipY ^ TextureCache.IsBottomUp(c.Texture);
+                var sourceY = TextureCache.IsBottomUp(c.Texture) ? texture.Height - c.Source.Y - c.Source.Height : c.Source.Y;
+                var source = new Rectangle(c.Source.X, sourceY, c.FlipX ? -c.Source.Width : c.Source.Width, flipY ? -c.Source.Height : c.Source.Height);
                 DrawTexturePro(texture, source, new Rectangle(c.Position, c.Size), c.Origin, c.Rotation, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Box:

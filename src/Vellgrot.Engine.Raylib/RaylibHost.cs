@@ -14,7 +14,8 @@ namespace Vellgrot.Engine.Raylib;
 /// which is scaled to fit the resizable window with bars; the window opens at the largest scale of the frame
 /// that fits the monitor's usable height, never above 1:1. Frames are paced to
 /// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels);
-/// sound goes to the sound device, or nowhere when there is none.
+/// sound goes to the sound device, or nowhere when there is none; cameras render into textures and blits run on
+/// the GPU.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
@@ -23,9 +24,13 @@ public sealed class RaylibHost : EngineHost
     /// <summary>Content path of the game font (content/fonts/wqy-microhei.ttf).</summary>
     public const string FontFile = "fonts/wqy-microhei.ttf";
 
+    /// <summary>Content path of the window's icon (content/icon.png, drawn with the stand-in art).</summary>
+    public const string WindowIconFile = "icon.png";
+
     private readonly RaylibPointer _pointer;
     private readonly RenderTexture2D _frame;
     private readonly TextureCache _textures;
+    private readonly RaylibGraphicsDevice _graphics;
     private readonly DrawListBuilder _builder = new();
     private readonly List<Action> _drawPasses = new();
     private readonly RaylibAudioBackend? _audio;
@@ -50,13 +55,16 @@ public sealed class RaylibHost : EngineHost
             Context.Close();
             throw;
         }
+        SetIcon(Context.Content.FullPath(WindowIconFile), Context.Log);
         _frame = LoadRenderTexture(width, height);
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _textures = new TextureCache(Context.Log);
         Drawer = new RaylibDrawer(_textures, new TextRenderer(Context.Content.FullPath(FontFile), Context.Log));
+        Context.Graphics = _graphics = new RaylibGraphicsDevice(Context, _textures, Drawer, Context.Log);
         var audio = RaylibAudioBackend.Open(Context.Log);
         _audio = audio as RaylibAudioBackend;
         Context.Audio = audio;
+        Context.Application.UrlOpener = new XdgUrlOpener();
         _focused = IsWindowFocused();
     }
 
@@ -118,6 +126,7 @@ public sealed class RaylibHost : EngineHost
 
     protected override void Draw()
     {
+        _graphics.RenderTargetedCameras();
         _builder.Build(Context, LastDrawList);
         Text.ApplyPending();
         BeginTextureMode(_frame);
@@ -168,6 +177,25 @@ public sealed class RaylibHost : EngineHost
         SetExitKey(KeyboardKey.Null);
     }
 
+    /// <summary>Gives the window its icon; without a readable icon file the window keeps the system's, with a warning.</summary>
+    private static void SetIcon(string file, LogHub log)
+    {
+        if (!File.Exists(file))
+        {
+            log.Write(LogLevel.Warning, $"No window icon: {file} is missing", "");
+            return;
+        }
+        var image = LoadImage(file);
+        if (!IsImageValid(image))
+        {
+            log.Write(LogLevel.Warning, $"No window icon: {file} cannot be read as a picture", "");
+            return;
+        }
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
+    }
+
     public override void Dispose()
     {
         if (!_disposed)
@@ -175,6 +203,7 @@ public sealed class RaylibHost : EngineHost
             _disposed = true;
             _audio?.Dispose();
             Text.Dispose();
+            _graphics.Dispose();
             _textures.Dispose();
             UnloadRenderTexture(_frame);
             CloseWindow();

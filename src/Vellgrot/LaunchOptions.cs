@@ -6,12 +6,13 @@ namespace Vellgrot;
 internal sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Vellgrot [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--config-dir DIR]\n" +
+        "usage: Vellgrot [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--config-dir DIR] [--stage N]\n" +
         "  --headless         run without a window (fixed time steps, no input, no sound)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  write the last frame drawn as a PNG file (needs the window)\n" +
         "  --data-dir DIR     keep the game's files in DIR instead of $XDG_DATA_HOME/vellgrot\n" +
-        "  --config-dir DIR   keep the settings in DIR instead of $XDG_CONFIG_HOME/vellgrot";
+        "  --config-dir DIR   keep the settings in DIR instead of $XDG_CONFIG_HOME/vellgrot\n" +
+        "  --stage N          start the battle on stage N once the game has started";
 
     public bool Headless { get; private init; }
 
@@ -23,6 +24,9 @@ internal sealed record LaunchOptions
     public string? DataDir { get; private init; }
 
     public string? ConfigDir { get; private init; }
+
+    /// <summary>The stage whose battle starts after start-up; null starts none.</summary>
+    public int? Stage { get; private init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -36,7 +40,7 @@ internal sealed record LaunchOptions
                 options = options with { Headless = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--config-dir"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--config-dir" or "--stage"))
             {
                 error = $"unknown argument \"{name}\"";
                 return false;
@@ -54,6 +58,12 @@ internal sealed record LaunchOptions
                     return false;
                 case "--frames":
                     options = options with { Frames = int.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--stage" when !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 1:
+                    error = $"--stage needs a stage number from 1, not \"{value}\"";
+                    return false;
+                case "--stage":
+                    options = options with { Stage = int.Parse(value, CultureInfo.InvariantCulture) };
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Path.GetFullPath(value) };

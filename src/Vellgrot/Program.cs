@@ -1,3 +1,4 @@
+using Vellgrot.Battle;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
@@ -6,7 +7,8 @@ namespace Vellgrot;
 
 /// <summary>
 /// Starts the game: builds the engine on the desktop window (or headless with --headless), loads the first
-/// scene and runs frames until the window closes, the game quits or --frames have run.
+/// scene and runs frames until the window closes, the game quits or --frames have run; with --stage it plays that
+/// stage's battle once start-up is done.
 /// </summary>
 public static class Program
 {
@@ -37,6 +39,7 @@ public static class Program
         using (host)
         {
             StartFirstScene(host.Context);
+            if (launch.Stage is { } stage) StageLauncher.Start(stage);
             host.Run(launch.Frames ?? -1);
             if (launch.Screenshot is { } file && host is RaylibHost window) window.SaveScreenshot(file);
         }

@@ -2,10 +2,23 @@ using System.Diagnostics;
 
 namespace Vellgrot.Desktop.Tests;
 
-/// <summary>Runs the built game (Vellgrot.dll beside the tests) as its own process, with scratch data and settings folders.</summary>
+/// <summary>Runs the built game (Vellgrot.dll beside the tests), or another program beside them, as its own process.</summary>
 public static class GameProcess
 {
+    /// <summary>The game, with scratch data and settings folders.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string scratch, params string[] args)
+    {
+        var all = new List<string>(args);
+        foreach (var (name, dir) in new[] { ("--data-dir", "data"), ("--config-dir", "config") })
+        {
+            all.Add(name);
+            all.Add(Path.Combine(scratch, dir));
+        }
+        return RunProgram("Vellgrot.dll", all);
+    }
+
+    /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
+    public static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -13,22 +26,17 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vellgrot.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (name, dir) in new[] { ("--data-dir", "data"), ("--config-dir", "config") })
+        using var program = Process.Start(start)!;
+        var output = program.StandardOutput.ReadToEndAsync();
+        var errors = program.StandardError.ReadToEndAsync();
+        // A guard against a hung program, not a measure of speed.
+        if (!program.WaitForExit(TimeSpan.FromMinutes(2)))
         {
-            start.ArgumentList.Add(name);
-            start.ArgumentList.Add(Path.Combine(scratch, dir));
+            program.Kill();
+            throw new TimeoutException($"{assembly} did not stop after its frames");
         }
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        // A guard against a hung game, not a measure of speed.
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            game.Kill();
-            throw new TimeoutException("the game did not stop after its frames");
-        }
-        return (game.ExitCode, output.Result, errors.Result);
+        return (program.ExitCode, output.Result, errors.Result);
     }
 }

@@ -139,6 +139,7 @@ public sealed class WindowScreenshotTests : IDisposable
             Assert.InRange(host.Layout.Scale, 0.1f, 1f);
             Assert.True(host.Text.GlyphCount > 95 + ChineseText.Length, "the glyph atlas grew for the Chinese text");
             AssertGlyphAtlasGrowsOnlyForNewCodePoints(host);
+            AssertBlurredSnapshotIsDrawnOnTheGpu(host);
         }
 
         var image = PngImage.Read(shot);
@@ -185,6 +186,34 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(builds + 2, host.Text.AtlasBuilds);
         Assert.Equal(host.Text.Measure("宝", 40f).X, host.Text.Measure("箱", 40f).X, 1);
         Assert.Equal(builds + 2, host.Text.AtlasBuilds);
+    }
+
+    /// <summary>
+    /// The world camera captured at a tenth of the frame (72x128) and blurred four times, shown five times as large
+    /// over the frame's lower right quarter: the red square (texels 6..26 across, 24..44 down) lands at pixels
+    /// 390..490 across and 760..860 down, upright, its centre still red and its left edge spread over some texels
+    /// each way (a sharp copy would show the plain background two texels out).
+    /// </summary>
+    private void AssertBlurredSnapshotIsDrawnOnTheGpu(RaylibHost host)
+    {
+        var logs = new LogCapture();
+        host.Context.Log.AddSink(logs);
+        var snapshot = Vellgrot.UI.Q7VUIBlur.CaptureScreenshot([.. Camera.AllCameras], 72, 128, blurTimes: 2);
+        Assert.NotNull(snapshot);
+        var shown = Widget<UITexture>(GameObject.Find("UIRoot_uipkg/Camera/TestUI")!, "snapshot", new Vector2(180f, -320f));
+        shown.MainTexture = snapshot;
+        (shown.Width, shown.Height) = (360, 640);
+        host.Run(maxFrames: 2);
+        var shot = Path.Combine(_scratch, "blurred.png");
+        host.SaveScreenshot(shot);
+        // The draw pass that breaks on purpose above goes on being logged; nothing else may be.
+        Assert.All(logs.TextsAt(LogLevel.Error), text => Assert.Contains("pass broke", text));
+
+        var image = PngImage.Read(shot);
+        AssertColor((255, 0, 0), image[440, 810]);
+        Assert.InRange(image[380, 810].R, 35, 120);
+        Assert.InRange(image[400, 810].R, 150, 245);
+        AssertColor(Background, image[440, 700]);
     }
 
     private static void AssertColor((byte R, byte G, byte B) expected, (byte R, byte G, byte B, byte A) actual)

@@ -2,6 +2,7 @@ using Vellgrot.StandIns;
 
 namespace Vellgrot.StandIns.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public class CommandLineTests
 {
     [Theory]

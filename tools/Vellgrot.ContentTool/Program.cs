@@ -1,11 +1,9 @@
-using Vellgrot.ContentTool.Sounds;
 using Vellgrot.ContentTool.Tables;
 
 // Builds content/ from content-src/. Usage: Vellgrot.ContentTool <command> [repository folder]
 var commands = new Dictionary<string, Func<string[], int>>
 {
     ["tables"] = TablesCommand.Run,
-    ["sounds"] = SoundsCommand.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -1,3 +1,5 @@
+using Vellgrot.StandIns.Sounds;
+
 namespace Vellgrot.StandIns;
 
 /// <summary>The tool's command line: which generator runs, where it reads and where it writes.</summary>
@@ -8,8 +10,8 @@ public static class StandInsCommandLine
     /// <summary>The generators by name, in the order "all" runs them.</summary>
     static readonly (string Name, Func<StandInsOptions, int> Run)[] Generators =
     [
-        ("art", _ => 0),
-        ("sounds", _ => 0),
+        ("art", Art.ArtCommand.Run),
+        ("sounds", SoundsCommand.Run),
     ];
 
     public static int Run(string[] args)

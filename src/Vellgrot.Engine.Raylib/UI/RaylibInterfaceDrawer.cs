@@ -56,7 +56,8 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (!camera.IsActiveAndEnabled) continue;
+            // A camera that draws into a texture shows nothing on the screen.
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
             _cameras.Insert(at, camera);
@@ -103,6 +104,8 @@ internal sealed class RaylibInterfaceDrawer(RaylibHost host, UISystem ui)
             v0 = c.SourceY / gpu.Height;
             u1 = (c.SourceX + c.SourceWidth) / gpu.Width;
             v1 = (c.SourceY + c.SourceHeight) / gpu.Height;
+            // A render target lies bottom row first.
+            if (TextureCache.IsBottomUp(texture)) (v0, v1) = (1f - v0, 1f - v1);
         }
         else id = Rlgl.GetTextureIdDefault();
         Quad(id, map.Apply(c.TopLeft), map.Apply(c.BottomLeft), map.Apply(c.BottomRight), map.Apply(c.TopRight), u0, v0, u1, v1, c.Top, c.Bottom);

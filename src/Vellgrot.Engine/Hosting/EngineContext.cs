@@ -9,6 +9,7 @@ using Vellgrot.Engine.Randomness;
 using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
+using Vellgrot.Engine.Threading;
 using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Hosting;
@@ -45,9 +46,12 @@ public sealed class EngineContext
         Content.Register(new TextureReader());
         Content.Register(new WavReader());
         Content.Register(new UIAtlasReader());
+        Content.Register(new ShaderReader());
         Rendering = new RenderingState(Content, Log);
         Scenes = new SceneLoader(this);
+        MainThread = new MainThreadQueue(Log);
         AfterInputSteps.Add(Scenes.CompletePending);
+        AfterInputSteps.Add(MainThread.Drain);
     }
 
     /// <summary>The engine the static facades read.</summary>
@@ -78,6 +82,9 @@ public sealed class EngineContext
 
     public SceneLoader Scenes { get; }
 
+    /// <summary>Work that other threads hand to the main thread; drained each frame right after input.</summary>
+    public MainThreadQueue MainThread { get; }
+
     /// <summary>The enabled box colliders on active objects, in the order they were enabled.</summary>
     internal List<BoxCollider2D> Colliders { get; } = new();
 
@@ -86,6 +93,9 @@ public sealed class EngineContext
 
     /// <summary>Where audio sources play; silence until the host supplies a device.</summary>
     public IAudioBackend Audio { get; set; } = new NullAudioBackend();
+
+    /// <summary>Where cameras render into textures and blits are drawn; a recorder until the host supplies a GPU.</summary>
+    public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
 
     internal ObjectWorld World { get; }
 
@@ -105,7 +115,8 @@ public sealed class EngineContext
 
     /// <summary>
     /// One frame, always in this order:
-    /// 1. time advances and the pointer is sampled, then the after-input steps run (a finished scene load swaps in here);
+    /// 1. time advances and the pointer is sampled, then the after-input steps run (a finished scene load swaps in
+    ///    here, then the work posted to the main thread runs);
     /// 2. Start of components not yet started (one added during another's Start starts after it, this frame);
     /// 3. Update of every started, enabled component on an active object, in creation order;
     /// 4. coroutines resume;

@@ -2,12 +2,13 @@ using Vellgrot.Engine.Audio;
 using Vellgrot.Engine.Input;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Engine.Hosting;
 
 /// <summary>
 /// An engine with no window: every frame advances time by <see cref="FixedDelta"/>, the pointer follows a script,
-/// and the log is captured. With no options it works in a scratch folder that it deletes when disposed.
+/// the log is captured, and sound and off-screen drawing are recorded. With no options it works in a scratch folder that it deletes when disposed.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : EngineHost
         Logs = new LogCapture();
         Context.Log.AddSink(Logs);
         Context.Audio = Audio = new RecordingAudioBackend(Context.Time.Clock);
+        Context.Graphics = Graphics = new RecordingGraphicsDevice();
     }
 
     /// <summary>A host on a new scratch folder, reading content from <paramref name="contentRoot"/>.</summary>
@@ -49,6 +51,9 @@ public sealed class HeadlessHost : EngineHost
 
     /// <summary>Every call the audio sources made, with playback timed on the host's clock.</summary>
     public RecordingAudioBackend Audio { get; }
+
+    /// <summary>Every camera rendered into a texture and every blit, in order.</summary>
+    public RecordingGraphicsDevice Graphics { get; }
 
     public void Step(int frames = 1)
     {

@@ -14,6 +14,9 @@ public abstract class EngineObject
     /// <summary>Set once a destruction at the end of the frame has been asked for.</summary>
     internal bool DestroyPending { get; set; }
 
+    /// <summary>True from a <see cref="Destroy"/> that is due this frame until the destruction at the end of the frame.</summary>
+    public bool IsBeingDestroyed => DestroyPending && !IsDestroyed;
+
     /// <summary>Null-safe liveness test: false for null and for destroyed objects.</summary>
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

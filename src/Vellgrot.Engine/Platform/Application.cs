@@ -2,9 +2,11 @@ using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Engine.Platform;
 
-/// <summary>The running application: folders, target frame rate, quitting.</summary>
+/// <summary>The running application: folders, target frame rate, quitting, opening links.</summary>
 public static class Application
 {
+    private static readonly HashSet<string> OpenableSchemes = new(StringComparer.OrdinalIgnoreCase) { "mailto", "http", "https" };
+
     private static ApplicationState State => EngineContext.Current.Application;
 
     public static int TargetFrameRate
@@ -29,10 +31,20 @@ public static class Application
 
     public static void Quit() => State.Quit();
 
-    /// <summary>Records and logs a link to open; nothing outside the game is started.</summary>
-    public static void OpenURL(string url)
+    /// <summary>
+    /// Opens a mailto, http or https link in the desktop's program for it (in the window), or only records it (headless).
+    /// True when the link was handed over; a link of any other kind, or one the desktop refused, is logged and false.
+    /// </summary>
+    public static bool OpenURL(string url)
     {
-        State.OpenedUrls.Add(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed) || !OpenableSchemes.Contains(parsed.Scheme))
+        {
+            Log.Warning("Only mailto, http and https links are opened; this one is not: " + url);
+            return false;
+        }
         Log.Message("Open URL: " + url);
+        if (State.UrlOpener is { } opener) return opener.Open(url);
+        State.OpenedUrls.Add(url);
+        return true;
     }
 }

@@ -12,6 +12,9 @@ public sealed class ApplicationState(EnginePaths paths)
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Links the game asks to open. The desktop host opens none: it only logs them.</summary>
+    /// <summary>Opens links on the desktop; null (headless) only records them in <see cref="OpenedUrls"/>.</summary>
+    public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>The links the game asked to open while no <see cref="UrlOpener"/> was set.</summary>
     public List<string> OpenedUrls { get; } = new();
 }

@@ -8,10 +8,14 @@ namespace Vellgrot.Engine.Rendering;
 /// <see cref="OrthographicSize"/> world units above and below its centre on the screen, draws the objects whose
 /// layer is in <see cref="CullingMask"/>, and cameras draw in order of <see cref="Depth"/> (lowest first).
 /// Screen points are in pixels, y up, origin bottom-left; viewport points run 0..1 the same way. The camera's
-/// own rotation is not applied.
+/// own rotation is not applied. A camera with a <see cref="TargetTexture"/> draws into that texture instead of
+/// the screen; <see cref="Aspect"/> (width over height of what it shows) follows its target until it is set.
 /// </summary>
 public sealed class Camera : Component
 {
+    private RenderTexture? _targetTexture;
+    private float? _aspect;
+
     public static readonly Color DefaultBackground = Color.FromBytes(49, 77, 121);
 
     /// <summary>Half the visible height, in world units.</summary>
@@ -31,11 +35,40 @@ public sealed class Camera : Component
 
     public static int AllCamerasCount => AllCameras.Count;
 
-    public int PixelWidth => EngineContext.Current.Screen.Width;
+    /// <summary>The texture the camera draws into instead of the screen, or null. Assigning it resets <see cref="Aspect"/> to its target's.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => _targetTexture;
+        set
+        {
+            _targetTexture = value;
+            _aspect = null;
+        }
+    }
 
-    public int PixelHeight => EngineContext.Current.Screen.Height;
+    /// <summary>Width of the target in pixels: the target texture's, or the screen's.</summary>
+    public int PixelWidth => _targetTexture?.Width ?? EngineContext.Current.Screen.Width;
 
-    public float Aspect => PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight;
+    public int PixelHeight => _targetTexture?.Height ?? EngineContext.Current.Screen.Height;
+
+    /// <summary>Width over height of the view: the target's until set; a view of another aspect is stretched over its target.</summary>
+    public float Aspect
+    {
+        get => _aspect ?? (PixelHeight == 0 ? 1f : (float)PixelWidth / PixelHeight);
+        set => _aspect = value;
+    }
+
+    /// <summary>The aspect as set, or null while it follows the target.</summary>
+    internal float? FixedAspect => _aspect;
+
+    /// <summary>Makes <see cref="Aspect"/> follow the target again.</summary>
+    public void ResetAspect() => _aspect = null;
+
+    /// <summary>Draws the camera once, now, into its <see cref="TargetTexture"/>; without one it does nothing (the screen is drawn every frame anyway).</summary>
+    public void Render()
+    {
+        if (_targetTexture is not null) EngineContext.Current.Graphics.Render(this);
+    }
 
     /// <summary>Whether objects on <paramref name="layer"/> are drawn by this camera.</summary>
     public bool Shows(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;

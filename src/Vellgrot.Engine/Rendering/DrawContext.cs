@@ -21,8 +21,14 @@ public sealed class DrawContext
 
     public Vector2 TargetSize { get; private set; }
 
-    /// <summary>Target pixels per world unit for the current camera.</summary>
+    /// <summary>Target pixels per world unit upwards for the current camera.</summary>
     public float PixelsPerUnit { get; private set; }
+
+    /// <summary>
+    /// Target pixels per world unit across: the same as upwards, unless the camera's aspect differs from its
+    /// target's, when the view is stretched across the target.
+    /// </summary>
+    public float PixelsPerUnitX { get; private set; }
 
     internal void Begin(DrawList list, Camera camera, Vector2 targetSize)
     {
@@ -31,11 +37,14 @@ public sealed class DrawContext
         TargetSize = targetSize;
         _halfTarget = targetSize / 2f;
         _cameraPosition = camera.Transform.Position;
-        PixelsPerUnit = camera.OrthographicSize > 0f ? targetSize.Y / (2f * camera.OrthographicSize) : 0f;
+        var visible = camera.OrthographicSize > 0f;
+        PixelsPerUnit = visible ? targetSize.Y / (2f * camera.OrthographicSize) : 0f;
+        PixelsPerUnitX = camera.FixedAspect is not { } aspect ? PixelsPerUnit
+            : visible && aspect > 0f ? targetSize.X / (2f * camera.OrthographicSize * aspect) : 0f;
     }
 
     public Vector2 WorldToTarget(Vector3 world)
-        => new(_halfTarget.X + (world.X - _cameraPosition.X) * PixelsPerUnit, _halfTarget.Y - (world.Y - _cameraPosition.Y) * PixelsPerUnit);
+        => new(_halfTarget.X + (world.X - _cameraPosition.X) * PixelsPerUnitX, _halfTarget.Y - (world.Y - _cameraPosition.Y) * PixelsPerUnit);
 
     /// <summary>A sprite whose pivot sits on the transform, <paramref name="worldSize"/> wide and high before the transform's scale.</summary>
     public void AddSprite(Sprite sprite, Transform transform, Vector2 worldSize, Color tint, bool flipX, bool flipY)
@@ -52,7 +61,7 @@ public sealed class DrawContext
     /// <summary>A filled rectangle centred on a world point.</summary>
     public void AddBox(Vector3 center, Vector2 worldSize, float rotationZ, Color color)
     {
-        var size = worldSize * PixelsPerUnit;
+        var size = worldSize * new Vector2(PixelsPerUnitX, PixelsPerUnit);
         List.Add(DrawCommand.Box(WorldToTarget(center), size, size / 2f, -rotationZ, color));
     }
 
@@ -76,6 +85,6 @@ public sealed class DrawContext
         => List.Add(DrawCommand.TextAt(text, WorldToTarget(position), worldHeight * PixelsPerUnit, color, new Vector2(pivot.X, 1f - pivot.Y)));
 
     private Vector2 PixelSize(Vector2 worldSize, Vector3 scale) => new(
-        MathF.Abs(worldSize.X * scale.X) * PixelsPerUnit,
+        MathF.Abs(worldSize.X * scale.X) * PixelsPerUnitX,
         MathF.Abs(worldSize.Y * scale.Y) * PixelsPerUnit);
 }

@@ -6,8 +6,9 @@ namespace Vellgrot.Engine.Rendering;
 
 /// <summary>
 /// Turns the object tree into the frame's draw commands: cameras by <see cref="Camera.Depth"/> (lowest first,
-/// ties in the order they were enabled); for each, a clear when it has a solid background, then the active,
-/// enabled renderers on its layers, by sorting order, then farther first, then tree order. The lists are kept
+/// ties in the order they were enabled), leaving out those that draw into a texture; for each, a clear when it has
+/// a solid background, then the active, enabled renderers on its layers, by sorting order, then farther first,
+/// then tree order. <see cref="BuildFor"/> does the same for one camera and its target texture. The lists are kept
 /// between frames, so a steady frame allocates nothing here.
 /// </summary>
 public sealed class DrawListBuilder
@@ -19,24 +20,38 @@ public sealed class DrawListBuilder
 
     public void Build(EngineContext engine, DrawList list)
     {
+        Begin(engine, list);
+        OrderCameras(engine.Rendering.Cameras);
+        var targetSize = new Vector2(engine.Screen.Width, engine.Screen.Height);
+        foreach (var camera in _cameras) DrawCamera(engine, camera, list, targetSize);
+    }
+
+    /// <summary>The commands of one camera drawing into its <see cref="Camera.TargetTexture"/> (or onto the screen without one).</summary>
+    public void BuildFor(EngineContext engine, Camera camera, DrawList list)
+    {
+        Begin(engine, list);
+        DrawCamera(engine, camera, list, new Vector2(camera.PixelWidth, camera.PixelHeight));
+    }
+
+    private void Begin(EngineContext engine, DrawList list)
+    {
         list.Clear();
         _all.Clear();
         var roots = engine.World.RootTransforms;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
-        OrderCameras(engine.Rendering.Cameras);
         if (_context?.Rendering != engine.Rendering) _context = new DrawContext(engine.Rendering);
-        var context = _context;
-        var targetSize = new Vector2(engine.Screen.Width, engine.Screen.Height);
-        foreach (var camera in _cameras)
-        {
-            if (camera.ClearFlags == CameraClearFlags.SolidColor) list.Add(DrawCommand.Clear(camera.BackgroundColor));
-            context.Begin(list, camera, targetSize);
-            _visible.Clear();
-            foreach (var entry in _all)
-                if (camera.Shows(entry.Layer)) _visible.Add(entry);
-            CollectionsMarshal.AsSpan(_visible).Sort(DrawOrder);
-            foreach (var entry in _visible) DrawGuarded(entry.Renderer, context, engine.Log);
-        }
+    }
+
+    private void DrawCamera(EngineContext engine, Camera camera, DrawList list, Vector2 targetSize)
+    {
+        var context = _context!;
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) list.Add(DrawCommand.Clear(camera.BackgroundColor));
+        context.Begin(list, camera, targetSize);
+        _visible.Clear();
+        foreach (var entry in _all)
+            if (camera.Shows(entry.Layer)) _visible.Add(entry);
+        CollectionsMarshal.AsSpan(_visible).Sort(DrawOrder);
+        foreach (var entry in _visible) DrawGuarded(entry.Renderer, context, engine.Log);
     }
 
     private void Collect(Transform t)
@@ -59,7 +74,7 @@ public sealed class DrawListBuilder
         for (var i = 0; i < enabled.Count; i++)
         {
             var camera = enabled[i];
-            if (!camera.IsActiveAndEnabled) continue;
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture is not null) continue;
             // Insertion keeps cameras of equal depth in the order they were enabled.
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;

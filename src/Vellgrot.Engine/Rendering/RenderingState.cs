@@ -4,14 +4,17 @@ using Vellgrot.Engine.Logging;
 namespace Vellgrot.Engine.Rendering;
 
 /// <summary>
-/// The drawing state of one engine: its enabled cameras, and the sprites resolved by name from the content
-/// folder. A name with no art is drawn as a placeholder; it is logged once, at error level, naming the file.
+/// The drawing state of one engine: its enabled cameras, the sprites resolved by name from the content
+/// folder, and the pool of temporary render textures. A name with no art is drawn as a placeholder; it is logged
+/// once, at error level, naming the file.
 /// </summary>
 public sealed class RenderingState
 {
     private readonly List<Camera> _cameras = new();
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly List<string> _missing = new();
+    private readonly List<RenderTexture> _freeTemporaries = new();
+    private readonly HashSet<RenderTexture> _lentTemporaries = new(ReferenceEqualityComparer.Instance);
     private readonly ContentStore _content;
     private readonly LogHub _log;
 
@@ -42,6 +45,33 @@ public sealed class RenderingState
         _sprites[name] = sprite;
         if (sprite is null) ReportMissing(name);
         return sprite;
+    }
+
+    /// <summary>Temporary textures handed back and waiting to be lent again.</summary>
+    public int FreeTemporaryCount => _freeTemporaries.Count;
+
+    internal RenderTexture GetTemporary(int width, int height, int depth)
+    {
+        var at = _freeTemporaries.FindIndex(t => t.Width == width && t.Height == height && t.Depth == depth);
+        RenderTexture texture;
+        if (at < 0) texture = new RenderTexture(width, height, depth);
+        else
+        {
+            texture = _freeTemporaries[at];
+            _freeTemporaries.RemoveAt(at);
+        }
+        _lentTemporaries.Add(texture);
+        return texture;
+    }
+
+    internal void ReleaseTemporary(RenderTexture texture)
+    {
+        if (!_lentTemporaries.Remove(texture))
+        {
+            _log.Write(LogLevel.Error, $"{texture.Name} was handed back as a temporary texture, but the pool did not lend it (or has it back already)", "");
+            return;
+        }
+        _freeTemporaries.Add(texture);
     }
 
     private void ReportMissing(string name)

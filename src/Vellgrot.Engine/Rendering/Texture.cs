@@ -2,11 +2,12 @@ namespace Vellgrot.Engine.Rendering;
 
 /// <summary>
 /// An image the backend can draw: its size, and either the encoded file (PNG bytes, decoded by the backend)
-/// or raw pixels made by code (RGBA, 8 bits a channel, rows from the top).
+/// or raw pixels made by code (RGBA, 8 bits a channel, rows from the top). A <see cref="RenderTexture"/> has
+/// neither: the backend draws its pixels.
 /// </summary>
-public sealed class Texture
+public class Texture
 {
-    private Texture(string name, int width, int height, byte[]? fileBytes, byte[]? pixels)
+    private protected Texture(string name, int width, int height, byte[]? fileBytes, byte[]? pixels)
     {
         Name = name;
         Width = width;

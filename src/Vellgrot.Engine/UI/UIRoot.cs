@@ -50,6 +50,9 @@ public sealed class UIRoot : Component
     /// <summary>The 4:3 test: a height over width within 0.01 of 0.75.</summary>
     public static bool IsFourByThree(float heightOverWidth) => MathF.Abs(heightOverWidth - 0.75f) < 0.01f;
 
+    /// <summary>The enabled interface roots of the running engine.</summary>
+    public static IReadOnlyList<UIRoot> All => UISystem.Current.Roots;
+
     /// <summary>The root of the interface tree that <paramref name="start"/> is in, or null outside any.</summary>
     public static UIRoot? Find(Transform start)
     {

@@ -27,6 +27,7 @@ internal sealed class UITreeSnapshot
         {
             var pa = _panels[a];
             var pb = _panels[b];
+            if (pa.Tier != pb.Tier) return pa.Tier.CompareTo(pb.Tier);
             return pa.Depth != pb.Depth ? pa.Depth.CompareTo(pb.Depth) : pa.Order.CompareTo(pb.Order);
         };
         _widgetComparison = static (a, b) =>
@@ -50,13 +51,13 @@ internal sealed class UITreeSnapshot
         {
             if (!root.IsActiveAndEnabled || (root.Transform.Parent is { } above && UIRoot.Find(above) is not null)) continue;
             _frames.Add(new Frame(root.WorldToScreen(), WorldSpace: false));
-            Visit(root.Transform, ParentWorld(root.Transform), 1f, -1, _frames.Count - 1);
+            Visit(root.Transform, ParentWorld(root.Transform), 1f, -1, _frames.Count - 1, TierAbove(root.Transform));
         }
         foreach (var panel in ui.Panels)
         {
             if (!panel.IsActiveAndEnabled || !IsWorldPanelTop(panel)) continue;
             _frames.Add(new Frame(Matrix3x2.Identity, WorldSpace: true));
-            Visit(panel.Transform, ParentWorld(panel.Transform), 1f, -1, _frames.Count - 1);
+            Visit(panel.Transform, ParentWorld(panel.Transform), 1f, -1, _frames.Count - 1, TierAbove(panel.Transform));
         }
         for (var i = 0; i < _panels.Count; i++) _panelOrder.Add(i);
         _panelOrder.Sort(_panelComparison);
@@ -143,18 +144,19 @@ internal sealed class UITreeSnapshot
         return c.Depth != other.Depth ? c.Depth > other.Depth : c.Order > other.Order;
     }
 
-    private void Visit(Transform t, Matrix3x2 parentWorld, float alphaAbove, int panel, int frame)
+    private void Visit(Transform t, Matrix3x2 parentWorld, float alphaAbove, int panel, int frame, int tier)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var world = LocalMatrix(t) * parentWorld;
         var alpha = alphaAbove;
         var components = go.Components;
+        tier = OwnTier(go, tier);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIPanel p || !p.Enabled || p.IsDestroyed) continue;
             alpha *= p.Alpha;
-            panel = AddPanel(p, world, panel, frame);
+            panel = AddPanel(p, world, panel, frame, tier);
             break;
         }
         var childAlpha = alpha;
@@ -176,10 +178,10 @@ internal sealed class UITreeSnapshot
             _colliders.Add(new ColliderEntry(collider, firstWidget, world, firstWidget is null ? alpha : alpha * firstWidget.Alpha, panel, frame,
                 firstWidget?.Depth ?? LowestDepthBelow(t), _order++));
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], world, childAlpha, panel, frame);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], world, childAlpha, panel, frame, tier);
     }
 
-    private int AddPanel(UIPanel p, in Matrix3x2 world, int parent, int frame)
+    private int AddPanel(UIPanel p, in Matrix3x2 world, int parent, int frame, int tier)
     {
         var clipped = parent >= 0 && _panels[parent].Clipped;
         var clip = clipped ? _panels[parent].Clip : default;
@@ -191,8 +193,25 @@ internal sealed class UITreeSnapshot
             clip = clipped ? clip.Intersect(own) : own;
             clipped = true;
         }
-        _panels.Add(new PanelEntry(p, frame, p.Depth, _order++, clipped, clip));
+        _panels.Add(new PanelEntry(p, frame, tier, p.Depth, _order++, clipped, clip));
         return _panels.Count - 1;
+    }
+
+    /// <summary>The tier an object's panels are in: its own <see cref="UIDrawTier"/>'s, or the one it inherits.</summary>
+    private static int OwnTier(GameObject go, int inherited)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIDrawTier { Enabled: true, IsDestroyed: false } own) return own.Tier;
+        return inherited;
+    }
+
+    /// <summary>The tier inherited from the objects above a tree's top.</summary>
+    private static int TierAbove(Transform top)
+    {
+        for (var t = top.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UIDrawTier>() is { Enabled: true } tier) return tier.Tier;
+        return 0;
     }
 
     private static int LowestDepthBelow(Transform t)
@@ -232,7 +251,7 @@ internal sealed class UITreeSnapshot
 
     private readonly record struct Frame(Matrix3x2 ToScreen, bool WorldSpace);
 
-    private record struct PanelEntry(UIPanel Panel, int Frame, int Depth, int Order, bool Clipped, ScreenRect Clip)
+    private record struct PanelEntry(UIPanel Panel, int Frame, int Tier, int Depth, int Order, bool Clipped, ScreenRect Clip)
     {
         public int Rank;
     }

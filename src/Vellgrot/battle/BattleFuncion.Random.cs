@@ -1,5 +1,3 @@
-using Vellgrot.Engine.Logging;
-
 namespace Vellgrot.Battle;
 
 /// <summary>The battle's helpers. This file holds the game's shared random source, which every chance roll uses.</summary>
@@ -9,18 +7,7 @@ public static partial class BattleFuncion
     private static MersenneTwister seedRandom = new(unchecked((uint)DateTime.UtcNow.Ticks));
 
     /// <summary>An integer from min to max, both included. A max below 0 is logged and taken as 0.</summary>
-    public static int GetRandom(int min, int max)
-    {
-        if (min == max) return max;
-        if (max < 0)
-        {
-            Log.Error("GetRandom max <0 " + max);
-            max = 0;
-        }
-
-        if (min >= 0) return (int)seedRandom.Range((uint)min, (uint)max);
-        return unchecked(min + (int)seedRandom.Range(0, (uint)(max - min)));
-    }
+    public static int GetRandom(int min, int max) => seedRandom.GetRandom(min, max);
 
     /// <summary>A percent roll, 1 to 100.</summary>
     public static int GetRandomPCT() => (int)seedRandom.Range(1, 100);

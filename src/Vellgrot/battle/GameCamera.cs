@@ -1,19 +1,75 @@
+using System.Numerics;
+using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Rendering;
+using Vellgrot.Engine.Timing;
 
 namespace Vellgrot.Battle;
 
 /// <summary>
-/// The battle camera component on "MapRoot/Camera". The battle subsystem gives it its work; what the core needs of
-/// it is here: the instance, its engine camera and the bloom switch.
+/// The battle camera on "MapRoot/Camera": after every frame step it follows its target with damping in whole
+/// pixels, shakes on hits and blasts (fading out over the shake), and eases its orthographic size towards
+/// <see cref="size"/> by one unit a second.
 /// </summary>
 public sealed class GameCamera : Component
 {
     public static GameCamera? Instance;
 
+    public GameObject? m_LookTarget;
+    public float distance = 14f;
+    public bool needDamping = true;
+    public float damping = 5f;
+    public float UpDistance;
+    public bool m_bActive = true;
+    public bool bLockTarget;
+    public bool m_bLock = true;
+
+    /// <summary>The orthographic size the camera eases to.</summary>
+    public float size = 1f;
+
     /// <summary>The engine camera of this object.</summary>
     public Camera? camera;
+
+    /// <summary>Called once when the camera comes within 60 pixels of its target point.</summary>
+    public Action? MoveEndAction;
+
+    /// <summary>The largest horizontal shake offset in pixels; half of it vertically.</summary>
+    public int shakeXY = 15;
+
+    public float ShakeTime;
+    public float maxtime;
+
+    public bool LockCam
+    {
+        get => m_bLock;
+        set => m_bLock = value;
+    }
+
+    public Camera? GetCamera() => camera;
+
+    /// <summary>Follows <paramref name="trans"/> from now on, jumping to it at once when <paramref name="bRightNow"/>; refused while the target is locked.</summary>
+    public void SetTarget(GameObject? trans, bool bRightNow)
+    {
+        if (bLockTarget) return;
+        m_LookTarget = trans;
+        if (trans == null || !bRightNow) return;
+        var t = trans.Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(t.X, t.Y + UpDistance, t.Z);
+    }
+
+    /// <summary>Shakes for <paramref name="time"/> seconds; a new shake replaces a running one.</summary>
+    public void Shake(float time) => ShakeTime = maxtime = time;
+
+    public void SetDistance(float value) => distance = 8f;
+
+    public void CheckClick() { }
+
+    /// <summary>Switches the camera's bloom effect; the engine draws no bloom, so there is none to switch.</summary>
+    public void SetBloomState(bool state)
+    {
+        if (!IsAlive(GameObject)) Log.Error("SetBloomState  gameObject==null");
+    }
 
     protected override void Awake()
     {
@@ -21,9 +77,44 @@ public sealed class GameCamera : Component
         camera = GetComponent<Camera>();
     }
 
-    /// <summary>Switches the camera's bloom effect; the engine draws no bloom, so there is none to switch.</summary>
-    public void SetBloomState(bool state)
+    protected override void LateUpdate()
     {
-        if (!IsAlive(GameObject)) Log.Error("SetBloomState  gameObject==null");
+        if (!m_bActive) return;
+        var dt = Time.DeltaTime;
+        if (m_bLock && IsAlive(m_LookTarget)) Follow(m_LookTarget!.Transform.LocalPosition, dt);
+        EaseSize(dt);
+    }
+
+    private void Follow(Vector3 target, float dt)
+    {
+        var goal = new Vector3(target.X, target.Y + UpDistance, target.Z);
+        if (!needDamping)
+        {
+            Transform.LocalPosition = goal;
+            return;
+        }
+        var t = Math.Clamp(dt * damping, 0f, 1f);
+        var c = Transform.LocalPosition;
+        var at = new Vector3((int)(c.X + (goal.X - c.X) * t), (int)(c.Y + (goal.Y - c.Y) * t), 0f);
+        if (ShakeTime > 0f)
+        {
+            ShakeTime -= dt;
+            var a = BattleFuncion.GetRandom(-shakeXY, shakeXY);
+            var b = BattleFuncion.GetRandom(-shakeXY / 2, shakeXY / 2);
+            at += new Vector3(ShakeTime * a / maxtime, ShakeTime * b / maxtime, 0f);
+        }
+        Transform.LocalPosition = at;
+        if (MoveEndAction == null || Vector3.Distance(at, goal) >= 60f) return;
+        var action = MoveEndAction;
+        MoveEndAction = null;
+        action();
+    }
+
+    private void EaseSize(float dt)
+    {
+        if (camera == null) return;
+        var o = camera.OrthographicSize;
+        if (o > size) camera.OrthographicSize = Math.Max(size, o - dt);
+        else if (o < size) camera.OrthographicSize = Math.Min(size, o + dt);
     }
 }

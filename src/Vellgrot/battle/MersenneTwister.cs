@@ -1,3 +1,5 @@
+using Vellgrot.Engine.Logging;
+
 namespace Vellgrot.Battle;
 
 /// <summary>
@@ -35,6 +37,23 @@ public sealed class MersenneTwister
         if (a == b) return a;
         var (low, high) = a < b ? (a, b) : (b, a);
         return (uint)(low + NextUInt() % ((ulong)(high - low) + 1));
+    }
+
+    /// <summary>
+    /// An integer from min to max, both included, by the game's rules: equal ends give max without a draw; a max
+    /// below 0 is logged and taken as 0; a negative min draws the offset from it.
+    /// </summary>
+    public int GetRandom(int min, int max)
+    {
+        if (min == max) return max;
+        if (max < 0)
+        {
+            Log.Error("GetRandom max <0 " + max);
+            max = 0;
+        }
+
+        if (min >= 0) return (int)Range((uint)min, (uint)max);
+        return unchecked(min + (int)Range(0, (uint)(max - min)));
     }
 
     private void Twist()

@@ -67,6 +67,8 @@ public sealed class TableLoader
                 return;
             }
 
+            // The table still counts, so start-up goes on; a broken package must not reach the title unnoticed.
+            if (bytes == null) logError($"Load txt error: {txtName} yielded no bytes; its table stays empty");
             holder.ParseData(bytes);
         }
         catch (Exception e)

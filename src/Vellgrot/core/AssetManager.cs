@@ -110,7 +110,8 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     /// <summary>
     /// Delivers every due asset. The list is read afresh at each step, so an asset requested from inside a
-    /// callback of this pass is delivered later in this same pass.
+    /// callback of this pass is delivered later in this same pass. Each name is guarded on its own: a callback
+    /// that throws is logged and its waiting request dropped, and the names after it are still delivered.
     /// </summary>
     private void UpdateFinishCallback()
     {
@@ -127,7 +128,15 @@ public sealed class AssetManager : Singleton<AssetManager>
             {
                 Log.Error("资源加载进度回调出错 name=" + name + " " + e);
             }
-            info.HandleFinish();
+            try
+            {
+                info.HandleFinish();
+            }
+            catch (Exception e)
+            {
+                Log.Error("资源加载回调出错 name=" + name + " " + e);
+                info.DelCallbackParams();
+            }
         }
         m_listLoadFinishCallback.Clear();
     }

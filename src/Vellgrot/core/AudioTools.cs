@@ -9,7 +9,7 @@ namespace Vellgrot.Core;
 /// Sound effects on nine sound players and music on one music player, on the scene object "AudioTools" with its
 /// children "SoundSource0" to "SoundSource8" and "MusicSource". Sounds are assets of the kind "_soundpkg",
 /// requested through the resource manager, so a new sound starts in the next asset pass. The settings keys
-/// "Music" and "Sound" ("0": off) are read when the component is created.
+/// "Music" and "Sound" ("0" or 0: off) are read when the component is created.
 /// </summary>
 public sealed partial class AudioTools : Component
 {
@@ -39,8 +39,11 @@ public sealed partial class AudioTools : Component
         }
         m_SoundPlayer = players;
         m_MusicPlayer = new AudioPlayerInfo(SourceAt("MusicSource"), 1);
-        AudioSetting(Settings.GetString("Music") != "0", Settings.GetString("Sound") != "0");
+        AudioSetting(IsOn("Music"), IsOn("Sound"));
     }
+
+    // The settings screen stores "0" or "1" as text; a 0 stored as a number is off as well.
+    private static bool IsOn(string key) => Settings.GetString(key) != "0" && Settings.GetInt(key, 1) != 0;
 
     /// <summary>
     /// Plays a sound effect; the id (1 to 9) of the player that takes it, or -1 when sound is off, the name is

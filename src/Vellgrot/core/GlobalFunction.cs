@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Vellgrot.Core.Util;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
@@ -67,7 +68,7 @@ public static partial class GlobalFunction
     {
         try
         {
-            using var client = new HttpClient(new SocketsHttpHandler { Credentials = null, PreAuthenticate = false })
+            using var client = new HttpClient(WebRequests.NewHandler())
             {
                 Timeout = TimeSpan.FromMilliseconds(timeOut),
             };

@@ -73,6 +73,9 @@ public sealed class LoadAssetInfo : AssetInfoBase
 
     public void DelCallbackParam(int nID) => m_mapResourceCallbackList.Remove(nID);
 
+    /// <summary>Forgets the waiting request, as after a delivery whose callback failed.</summary>
+    public void DelCallbackParams() => m_mapResourceCallbackList.Clear();
+
     /// <summary>
     /// Frees the object. Unless the battle panel is open, the engine then forgets every asset nothing holds and
     /// releases unheld memory.

@@ -134,22 +134,25 @@ public sealed class ResourceManager : Singleton<ResourceManager>
         }
     }
 
+    // The asset pass reports full progress just before the delivery, which reports it again. A progress callback
+    // that fails is logged once and left out of the rest of this delivery; the finish callbacks still run.
     private void LoadLocalProgress(EAssetType eType, string strName, float fProgress, int nResId, object? param)
     {
         var record = GetResource(eType, strName);
-        if (record?.m_ProgressCallBack != null) record.m_ProgressCallBack(nResId, param, fProgress);
+        if (record?.m_ProgressCallBack != null && !ReportProgress(record, nResId, param, fProgress)) record.m_ProgressCallBack = null;
     }
 
-    // A failing progress callback is logged; the finish callbacks of the asset still run.
-    private static void ReportProgress(ResourceData record, int nResId, object? param, float fProgress)
+    private static bool ReportProgress(ResourceData record, int nResId, object? param, float fProgress)
     {
         try
         {
             record.m_ProgressCallBack!(nResId, param, fProgress);
+            return true;
         }
         catch (Exception e)
         {
             Log.Error("资源加载进度回调出错 name=" + record.m_szAssetName + " " + e);
+            return false;
         }
     }
 }

@@ -18,6 +18,9 @@ public sealed class SceneManager : Singleton<SceneManager>
     /// <summary>Scenes loaded by name hold no asset, so there is nothing to release.</summary>
     public void ReleaseScene(int id) { }
 
+    /// <summary>Scenes loaded by name leave no request record, so there is none for any id.</summary>
+    public SceneInfo? GetSceneInfo(int id) => null;
+
     /// <summary>Always none.</summary>
     public object? GetActiveScene() => null;
 }

@@ -19,7 +19,12 @@ public abstract class Singleton<T> where T : Singleton<T>, new()
 
     private static class SingletonCreator
     {
-        // Static initialisation runs once, at first use, and the runtime makes other threads wait for it.
+        // Static initialisation runs once, at first use, and the runtime makes other threads wait for it. The
+        // static constructor keeps the runtime from running it any earlier, so a manager nothing uses is never made.
+        static SingletonCreator()
+        {
+        }
+
         internal static readonly T instance = new();
     }
 }

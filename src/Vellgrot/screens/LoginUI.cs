@@ -2,8 +2,8 @@ using Vellgrot.UI;
 
 namespace Vellgrot.Screens;
 
-/// <summary>Stand-in for the title screen, which the game screens build; opening it goes to the panel manager.</summary>
-public sealed class LoginUI
+/// <summary>The title screen's logic; its panel and behaviour come with the title screen itself.</summary>
+public sealed class LoginUI : UILogicBase
 {
     public static LoginUI Instance { get; } = new();
 

@@ -48,6 +48,7 @@ public sealed class GameData : Singleton<GameData>
     public int _bone;
     public string FileName = "gamedata21_";
     public bool bHaveBattleSave;
+    private SaveFile? saveFile;
 
     public int GetGold() => _gold + baseRandom;
 
@@ -148,7 +149,8 @@ public sealed class GameData : Singleton<GameData>
         AddGold(200);
     }
 
-    public void Save() => SaveFileAt().Write(ToSaveFileContent());
+    /// <summary>Writes the whole state to the save file; false, with the reason logged, when it was not written.</summary>
+    public bool Save() => SaveFileAt().Write(ToSaveFileContent());
 
     /// <summary>Reads the save file; one the game cannot run with is kept aside, and a new player starts instead.</summary>
     public void Load()
@@ -167,7 +169,13 @@ public sealed class GameData : Singleton<GameData>
     // Spending never takes the real amount below 0.
     private int Spent(int stored, int num) => Math.Max(stored - num, -baseRandom);
 
-    private SaveFile SaveFileAt() => new(FilePath.GetDataFilePath(FileName, false));
+    // One file object per path, so it remembers an unusable file it could not move aside.
+    private SaveFile SaveFileAt()
+    {
+        var path = FilePath.GetDataFilePath(FileName, false);
+        if (saveFile?.FilePath != path) saveFile = new SaveFile(path);
+        return saveFile;
+    }
 
     private static void GoldChanged() => GameEventMgr.Instance.ExecuteEvent(BattleConfig.GoldChange_event, null);
 

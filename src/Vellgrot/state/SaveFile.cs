@@ -6,9 +6,13 @@ namespace Vellgrot.State;
 /// <summary>
 /// The player's save file on disk. It is written whole and atomically, so a reader finds the old file or the new one,
 /// never a torn one; a file the game cannot run with is moved aside under a new name rather than overwritten later.
+/// While such a file cannot be moved aside, nothing is written over it.
 /// </summary>
 public sealed class SaveFile
 {
+    // A file read as unusable that could not be moved aside still stands at the path.
+    private bool damagedInPlace;
+
     public SaveFile(string path) => FilePath = path;
 
     public string FilePath { get; }
@@ -16,6 +20,18 @@ public sealed class SaveFile
     /// <summary>Replaces the file with the content; false, with the reason logged, when it cannot be written.</summary>
     public bool Write(SaveFileContent content)
     {
+        if (damagedInPlace)
+        {
+            if (!TryKeepAside(out var outcome))
+            {
+                Log.Error($"save failed {FilePath}: the unusable file there is not overwritten while it cannot be kept aside ({outcome})");
+                return false;
+            }
+
+            damagedInPlace = false;
+            Log.Error($"save file {FilePath} {outcome}");
+        }
+
         try
         {
             AtomicFile.WriteAllBytes(FilePath, SaveFileFormat.Encode(content));
@@ -52,20 +68,28 @@ public sealed class SaveFile
 
         var problem = content.WhyUnplayable();
         if (problem == null) return true;
-        Log.Error($"save file {FilePath} cannot be used ({problem}): {KeepAside()}; starting a new player");
+        damagedInPlace = !TryKeepAside(out var outcome);
+        Log.Error($"save file {FilePath} cannot be used ({problem}): {outcome}; starting a new player");
         return false;
     }
 
-    private string KeepAside()
+    private bool TryKeepAside(out string outcome)
     {
-        if (!File.Exists(FilePath)) return "there is no file to keep aside";
+        if (!File.Exists(FilePath))
+        {
+            outcome = "there is no file to keep aside";
+            return true;
+        }
+
         try
         {
-            return "kept aside as " + AtomicFile.KeepAside(FilePath, "damaged");
+            outcome = "kept aside as " + AtomicFile.KeepAside(FilePath, "damaged");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "it could not be kept aside: " + e.Message;
+            outcome = "it could not be kept aside: " + e.Message;
+            return false;
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Vellgrot.UI;
 
-/// <summary>Stand-in for the MaskUI tip layer, which the interface framework builds; opening it goes to the panel manager.</summary>
-public sealed class MaskUI
+/// <summary>The mask layer: opened in the tip layer at start-up and never closed; it never takes the pointer.</summary>
+public sealed class MaskUI : UILogicBase
 {
     public static MaskUI Instance { get; } = new();
 

@@ -179,4 +179,22 @@ public sealed class DrawingTests : IDisposable
         picture.TextureName = "";
         Assert.Null(picture.MainTexture);
     }
+
+    [Fact]
+    public void A_texture_widget_shows_a_render_texture_whole_and_forgets_it_when_cleared()
+    {
+        var panel = _ui.Panel("p");
+        var picture = UITestRig.Child("snapshot", panel.Transform, Vector2.Zero).AddComponent<UITexture>();
+        var snapshot = new RenderTexture(128, 64, 24);
+
+        picture.MainTexture = snapshot;
+        picture.MakePixelPerfect();
+
+        var quad = Assert.Single(_ui.Draw().Commands.ToArray());
+        Assert.Same(snapshot, quad.Texture);
+        Assert.Equal((0f, 0f, 128f, 64f), (quad.SourceX, quad.SourceY, quad.SourceWidth, quad.SourceHeight));
+        Assert.Equal((128, 64), (picture.Width, picture.Height));
+        picture.MainTexture = null;
+        Assert.Empty(_ui.Draw().Commands.ToArray());
+    }
 }

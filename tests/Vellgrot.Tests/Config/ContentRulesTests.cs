@@ -24,6 +24,15 @@ public class ContentRulesTests
         { "talent 2 on attribute 40", t => Skill(t, 2).Att_type = 40, "SkillConfig row 2: att_type 40" },
         { "talent 27 unreachable", t => Skill(t, 19).Openidlist!.Remove(27), "SkillConfig row 27: no learned node opens it" },
         { "hero skill in tenths showing s1", t => Skill(t, 1031).Describe = "每秒恢复s1点生命", "SkillConfig row 1031: a hero skill on an attribute counted in tenths" },
+        { "talent 15 back on the sword wave", t => (Skill(t, 15).Att_type, Skill(t, 15).Att_addvalue) = (24, 1), "SkillConfig row 15: talents and hero 1000's tree raise attribute 24 to 6" },
+        { "talent 18 back on the hammer", t => (Skill(t, 18).Att_type, Skill(t, 18).Att_addvalue) = (25, 1), "SkillConfig row 18: talents and hero 1001's tree raise attribute 25 to 6" },
+        { "auto attack past every frame", t => Skill(t, 1003).Att_addvalue = 30, "SkillConfig row 14: talents and hero 1000's tree raise attribute 9 to 250" },
+        { "lightning on hit past certain", t => Skill(t, 1032).Maxlevel = 20, "SkillConfig row 20: talents and hero 1002's tree raise attribute 23 to 130" },
+        { "hero 1000's node opening hero 1001's", t => Skill(t, 1011).Openidlist!.Add(1021), "SkillConfig row 1011: openidlist names node 1021, which hero 1001's own tree holds" },
+        { "shared node opening hero 1002's", t => Skill(t, 1002).Openidlist!.Add(1031), "SkillConfig row 1002: openidlist names node 1031, which hero 1002's own tree holds" },
+        { "spawn speed without its unit", t => Skill(t, 9).Describe = "怪物生成速度提升s1", "SkillConfig row 9: describe must say \"0.01秒\"" },
+        { "a chance rolled below shown in full", t => Skill(t, 19).Describe = "怪物带电的几率提升s1%", "SkillConfig row 19: describe must say \"少1%\"" },
+        { "sword wave without its levels", t => Skill(t, 1010).Describe = "攻击时剑气贯穿上下方的格子", "SkillConfig row 1010: describe must say \"2级\" and \"3级\"" },
         { "text 2001 missing", t => t.Texts.RemoveAll(x => x.Id == 2001), "LanguageConfig row 2001: missing" },
         { "text 2002 without english", t => t.Texts.Single(x => x.Id == 2002).En = "", "LanguageConfig row 2002: cn, en and cn_hk" },
     };
@@ -46,8 +55,11 @@ public class ContentRulesTests
         Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{breakage}: {string.Join(" | ", problems)}");
     }
 
-    [Fact]
-    public void LoadingRefusesSourcesWithUnknownKeys()
+    [Theory]
+    [InlineData("StageConfig", "\"maxnum\"", "\"max_num\"", "StageConfig row 1: ", "max_num")]
+    [InlineData("SkillConfig", "\"att_addvalue\": 20,", "\"att_addvalue\": \"twenty\",", "SkillConfig row 15: ", "att_addvalue")]
+    [InlineData("HeroConfig", "[", "[\n  7,", "HeroConfig, row 1 of the file: ", "$[0]")]
+    public void LoadingRefusesRowsThatDoNotReadNamingTheRow(string table, string find, string replace, string row, string detail)
     {
         var folder = Directory.CreateTempSubdirectory("tables");
         try
@@ -57,12 +69,14 @@ public class ContentRulesTests
                 File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
             }
 
-            var stages = Path.Combine(folder.FullName, "StageConfig.json");
-            File.WriteAllText(stages, File.ReadAllText(stages).Replace("\"maxnum\"", "\"max_num\""));
+            var broken = Path.Combine(folder.FullName, table + ".json");
+            var text = File.ReadAllText(broken);
+            var at = text.IndexOf(find, StringComparison.Ordinal);
+            File.WriteAllText(broken, text[..at] + replace + text[(at + find.Length)..]);
 
             var error = Assert.Throws<ContentException>(() => SourceTables.Load(folder.FullName));
 
-            Assert.Contains(error.Problems, p => p.StartsWith("StageConfig:", StringComparison.Ordinal) && p.Contains("max_num"));
+            Assert.Contains(error.Problems, p => p.StartsWith(row, StringComparison.Ordinal) && p.Contains(detail, StringComparison.Ordinal));
         }
         finally
         {

@@ -174,15 +174,50 @@ public class RecordReadTests
         Assert.Equal([0, 3, 0], hero.Anitag);
     }
 
-    [Fact]
-    public void NestingDeeperThanTheLimitIsRefused()
+    [Theory]
+    // the table takes the protocol to 63 and its record to 64, the limit
+    [InlineData(62, null)]
+    // the record would go past the limit
+    [InlineData(63, TProtocolException.DEPTH_LIMIT)]
+    public void ATableReadOnAProtocolAlreadyDeepStopsAtTheDepthLimitAndLeavesTheDepthAsItWas(int depth, int? error)
     {
-        // a hero whose field 1 arrives as a struct nested seventy deep
-        var bytes = Enumerable.Repeat((byte)0x1C, 70).Concat(Enumerable.Repeat((byte)0x00, 71)).ToArray();
+        // a hero table of one record, id 7
+        using var stream = new MemoryStream(Wire.Bytes("19 1C 15 0E 00 00"), writable: false);
+        using var transport = new Thrift.Transport.Client.TStreamTransport(stream, null, new Thrift.TConfiguration());
+        using var protocol = new Thrift.Protocol.TCompactProtocol(transport);
+        for (var i = 0; i < depth; i++)
+        {
+            protocol.IncrementRecursionDepth();
+        }
 
-        var error = Assert.Throws<TProtocolException>(() => ThriftSerialize.DeSerialize(new HeroConfigTable(), bytes));
+        var table = new HeroConfigTable();
+        var failure = Record.Exception(() => table.Read(protocol));
 
-        Assert.Equal(TProtocolException.DEPTH_LIMIT, error.GetExceptionType());
+        Assert.Equal(error, (failure as TProtocolException)?.GetExceptionType());
+        Assert.Equal(64 - depth, Headroom(protocol));
+    }
+
+    /// <summary>How many structs more the protocol lets in before its depth limit; the depth is left as it was.</summary>
+    private static int Headroom(Thrift.Protocol.TProtocol protocol)
+    {
+        var raised = 0;
+        try
+        {
+            for (; raised <= 64; raised++)
+            {
+                protocol.IncrementRecursionDepth();
+            }
+        }
+        catch (TProtocolException)
+        {
+        }
+
+        for (var i = 0; i < raised; i++)
+        {
+            protocol.DecrementRecursionDepth();
+        }
+
+        return raised;
     }
 
     [Fact]

@@ -38,13 +38,13 @@ public class TableLoaderTests
     [Theory]
     [InlineData("StageConfig_txtpkg")]
     [InlineData("HeroConfig_txtpkg")]
-    public void ATableThatYieldsNoBytesStillCounts(string nullTable)
+    public void ATableThatYieldsNoBytesStillCountsAndIsLoggedByName(string nullTable)
     {
         DeliverAll(name => name == nullTable ? null : EmptyTable);
 
         Assert.Equal(6, loader.LoadCount);
         Assert.Single(callbacks);
-        Assert.Empty(log);
+        Assert.Equal([$"Load txt error: {nullTable} yielded no bytes; its table stays empty"], log);
     }
 
     [Theory]

@@ -36,9 +36,11 @@ public sealed class AppMainTests
             d.Boot();
             Time.TimeScale = 0f;
             d.RunFrames(100);
-            return (GameManager.Instance.GetCurrntStep().ToString(), d.LogTexts(LogLevel.Message).Length);
+            return (GameManager.Instance.GetCurrntStep().ToString(), string.Join(",", PanelManager.Instance.openListPanel),
+                Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UITips")!.Transform.ChildCount);
         });
-        Assert.Equal(("Logic_Null", 1), result);
+        // Only the loading screen was asked for; the badge service, due 0.1 s after the start, never comes.
+        Assert.Equal(("Logic_Null", "LoadingUI", 0), result);
     }
 
     [Fact]
@@ -52,12 +54,17 @@ public sealed class AppMainTests
             d.RunFrames(1);
             var ticks = 0;
             TimerManager.Instance.Schedule(0f, _ => ticks++, true);
-            AssetManager.Instance.LoadLocalResource(EAssetType.Txt, "x_txtpkg", (_, _, _, _, _) => throw new InvalidOperationException("broken delivery"), null, null);
+            // Each delivery is guarded on its own, so here the pass fails beyond them: the log refuses the guard's line.
+            d.Host.Context.Log.MessageReceived += (text, _, _) =>
+            {
+                if (text.StartsWith("资源加载回调出错", StringComparison.Ordinal)) throw new InvalidOperationException("broken delivery");
+            };
+            AssetManager.Instance.LoadLocalResource(EAssetType.Txt, "x_txtpkg", (_, _, _, _, _) => throw new InvalidOperationException("callback"), null, null);
             d.RunFrames(2);
             var errors = d.LogTexts(LogLevel.Error).Where(t => t.StartsWith("[Application Update] ")).ToArray();
             return (errors.Length, errors[0].StartsWith("[Application Update] broken delivery    at "), ticks);
         });
-        // The delivery stays due, so the next frame fails the same way; the timers step in both frames.
+        // The pass ended early, so the delivery stays due and the next frame fails the same way; the timers step in both frames.
         Assert.Equal((2, true, 2), result);
     }
 

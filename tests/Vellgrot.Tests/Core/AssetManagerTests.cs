@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Timing;
 using Vellgrot.Tests.Infrastructure;
 
@@ -32,6 +33,23 @@ public sealed class AssetManagerTests
             return string.Join(" ", gone.Select(g => $"{g.Name}@{g.Frame}:{g.Idle >= 30f}"));
         });
         Assert.Equal("a_txtpkg@98:True b_txtpkg@105:True c_txtpkg@112:True", result);
+    }
+
+    [Fact]
+    public void A_throwing_direct_callback_is_logged_and_dropped_and_later_deliveries_go_on()
+    {
+        using var game = GameSandbox.WithContent(FixtureAssets.Files);
+        var result = game.Run(static d =>
+        {
+            AssetPass.Run();
+            AssetManager.Instance.LoadLocalResource(EAssetType.Txt, "a_txtpkg", static (_, _, _, _, _) => throw new InvalidOperationException("direct"), null, null);
+            ResourceManager.Instance.CreateResource("b_txtpkg", static (_, _) => GameDriver.Current!.Calls.Add("b@" + Time.FrameCount));
+            d.RunFrames(1);
+            ResourceManager.Instance.CreateResource("c_txtpkg", static (_, _) => GameDriver.Current!.Calls.Add("c@" + Time.FrameCount));
+            d.RunFrames(2);
+            return (string.Join(" ", d.Calls), d.LogLines().Length, d.LogTexts(LogLevel.Error).Single().StartsWith("资源加载回调出错 name=a_txtpkg System.InvalidOperationException: direct"));
+        });
+        Assert.Equal(("b@1 c@2", 1, true), result);
     }
 
     [Fact]

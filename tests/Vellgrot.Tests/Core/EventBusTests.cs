@@ -1,3 +1,4 @@
+using Vellgrot.Battle;
 using Vellgrot.Core;
 using Vellgrot.Tests.Infrastructure;
 
@@ -178,5 +179,20 @@ public sealed class EventBusTests
         {
             return e.GetType().Name;
         }
+    }
+
+    [Fact]
+    public void Every_event_id_of_the_game_is_its_own()
+    {
+        int[] battle = [BattleConfig.HeroLevelUp_event, BattleConfig.HeroRefresh_event, BattleConfig.HeroRefreshSkill_event, BattleConfig.GoldChange_event];
+        int[] global =
+        [
+            GlobalVariable.Event_LoadingUITip, GlobalVariable.Event_LoadingProgressbar, GlobalVariable.Event_HttpError, GlobalVariable.Event_SocketError,
+            GlobalVariable.Event_ConnetOk, GlobalVariable.Event_CloseWaitLoading, GlobalVariable.Event_battle_seccess, GlobalVariable.Event_battle_fail,
+            GlobalVariable.Event_Exp_Change, GlobalVariable.Event_LevelUp, GlobalVariable.Event_Gold_Change, GlobalVariable.Event_unit_die,
+        ];
+
+        Assert.Equal([1000, 1001, 1002, 1100], battle);
+        Assert.Equal(16, battle.Concat(global).Distinct().Count());
     }
 }

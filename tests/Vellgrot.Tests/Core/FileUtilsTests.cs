@@ -56,7 +56,7 @@ public sealed class FileUtilsTests
     }
 
     [Fact]
-    public void An_unreadable_file_is_reported_as_a_failure_not_as_part_of_its_bytes()
+    public void An_unreadable_file_logs_each_load_error_with_its_prefix_and_gives_null_or_the_empty_text()
     {
         using var game = GameSandbox.Start();
         var result = game.Run(static d =>
@@ -72,6 +72,18 @@ public sealed class FileUtilsTests
             }
         });
         Assert.Equal((true, "", 2, true, true), result);
+    }
+
+    [Fact]
+    public void A_file_that_reports_no_length_is_still_read_to_its_end()
+    {
+        // The kernel's process files report a length of 0 and have content.
+        const string path = "/proc/self/status";
+        var bytes = FileUtils.LoadByteFile(path);
+        Assert.NotNull(bytes);
+        Assert.StartsWith("Name:", System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.StartsWith("Name:", FileUtils.LoadStringFile(path));
+        Assert.Equal(0, new FileInfo(path).Length);
     }
 
     [Fact]

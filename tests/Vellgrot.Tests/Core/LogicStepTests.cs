@@ -1,7 +1,9 @@
+using Vellgrot.Config;
 using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Core;
 
@@ -37,7 +39,7 @@ public sealed class LogicStepTests
             var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
             d.RunFrames(2);
             return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
-                d.LogTexts(LogLevel.Message).Count(t => t.EndsWith("CreatePanel LoginUI")));
+                PanelManager.Instance.openListPanel.Count(n => n == "LoginUI"));
         });
         Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 2), result);
     }
@@ -62,13 +64,15 @@ public sealed class LogicStepTests
     public void A_scene_loaded_while_no_step_is_current_does_nothing()
     {
         using var game = GameSandbox.Start();
-        var lines = game.Run(static d =>
+        var result = game.Run(static d =>
         {
             d.Boot();
             SceneLoading.Load("MainScene");
-            return d.LogTexts(LogLevel.Message).Count(t => t.StartsWith("Stand-in: the tables"));
+            var tablesAskedFor = DataManager.TXT_NAME_ARRAY.Count(t => AssetManager.Instance.GetLocalAssetFinsishInfo(t) != null);
+            return (SceneLoading.CurrentSceneName, GameManager.Instance.GetCurrntStep().ToString(), tablesAskedFor,
+                string.Join(" | ", d.LogTexts(LogLevel.Error).Concat(d.LogTexts(LogLevel.Exception))));
         });
-        Assert.Equal(0, lines);
+        Assert.Equal(("MainScene", "Logic_Null", 0, ""), result);
     }
 
     [Fact]
@@ -81,8 +85,8 @@ public sealed class LogicStepTests
             d.RunFrames(1);
             var calls = new List<string>();
             var id = SceneManager.Instance.CreateScene(new SceneInfo("MainScene", () => calls.Add("finish"), p => calls.Add("progress " + p)));
-            return (id, string.Join(", ", calls), SceneLoading.IsLoading);
+            return (id, string.Join(", ", calls), SceneLoading.IsLoading, SceneManager.Instance.GetSceneInfo(id) == null);
         });
-        Assert.Equal((-1, "progress 1, finish", true), result);
+        Assert.Equal((-1, "progress 1, finish", true, true), result);
     }
 }

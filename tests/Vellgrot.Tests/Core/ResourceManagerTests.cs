@@ -149,8 +149,8 @@ public sealed class ResourceManagerTests
             return (string.Join(" ", d.Calls), d.LogTexts(LogLevel.Error).Count(t => t.StartsWith("资源加载进度回调出错 name=a_txtpkg")),
                 d.LogLines().Length);
         });
-        // The progress callback hears 1.0 twice (before the delivery and in it); both failures are logged.
-        Assert.Equal(("A:1:@1 B:2:@1 C:3:@4", 2, 2), result);
+        // The progress callback fails when it first hears 1.0; it is logged once and not called again in that delivery.
+        Assert.Equal(("A:1:@1 B:2:@1 C:3:@4", 1, 1), result);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Vellgrot.Tests.Core;
 
 public sealed class SoundTests
 {
-    /// <summary>Nine stand-in sounds of different lengths, all at most half a second.</summary>
+    /// <summary>Nine stand-in sounds of different lengths, the first a click far shorter than a second.</summary>
     private static readonly string[] Nine =
     [
         "r58_ui_dianji_soundpkg", "r58_error_soundpkg", "r58_up_soundpkg", "r58_coin_dig_soundpkg", "r58_mdie_soundpkg",
@@ -79,7 +79,7 @@ public sealed class SoundTests
                 AudioTools.PlaySound(name, 1f, false);
                 d.RunFrames(1);
             }
-            d.RunFrames(30); // every sound has ended; each player keeps its clip
+            d.RunFrames(30); // the click has ended; each player keeps its clip
             var replay = AudioTools.PlaySound(Nine[0], 0.5f, false);
             var playing = Source("SoundSource8").IsPlaying;
             var next = AudioTools.PlaySound("r58_zhadan_soundpkg", 1f, false);
@@ -105,6 +105,29 @@ public sealed class SoundTests
                 d.Host.Audio.Calls.Single(c => c.Operation == "Play").Arguments);
         });
         Assert.Equal((-1, 9, true, true, false, "r58_up_soundpkg, from 0, volume 0, pitch 1, once"), result);
+    }
+
+    [Theory]
+    [InlineData("absent", "", false)]
+    [InlineData("text", "0", true)]
+    [InlineData("text", "1", false)]
+    [InlineData("text", "off", false)]
+    [InlineData("number", "0", true)]
+    [InlineData("number", "1", false)]
+    public void Music_and_sound_are_off_when_their_keys_hold_zero_as_text_or_as_a_number(string form, string value, bool off)
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static (d, stored) =>
+        {
+            foreach (var key in new[] { "Music", "Sound" })
+            {
+                if (stored.form == "text") Settings.SetString(key, stored.value);
+                if (stored.form == "number") Settings.SetInt(key, int.Parse(stored.value));
+            }
+            Assert.True(d.BootToMainStep());
+            return (!AudioTools.BSoundOpen, Source("SoundSource0").Mute, Source("MusicSource").Mute);
+        }, (form, value));
+        Assert.Equal((off, off, off), result);
     }
 
     [Fact]
@@ -165,8 +188,8 @@ public sealed class SoundTests
     public void Every_sound_the_game_plays_loads_as_a_clip_from_the_packaged_content()
     {
         using var game = GameSandbox.Start();
-        var missing = game.Run(static d => string.Join(" ", Vellgrot.ContentTool.Sounds.SoundNames.All(Vellgrot.ContentTool.Tables.RepositoryFolder.Find(AppContext.BaseDirectory))
-            .Where(n => Engine.Content.Resources.Load<AudioClip>(GlobalFunction.GetBuiltInPath(EAssetType.Sound, n)) is not { Length: > 0f })));
+        var missing = game.Run(static d => string.Join(" ", PlayedSoundNames.All(Vellgrot.ContentTool.Tables.RepositoryFolder.Find(AppContext.BaseDirectory))
+            .Where(n => Engine.Content.Resources.Load<AudioClip>(GlobalFunction.GetBuiltInPath(FilePath.GetAssetType(n), n)) is not { Length: > 0f })));
         Assert.Equal("", missing);
     }
 }

@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Scenes;
@@ -22,6 +23,7 @@ public sealed class StartupTests
         var rate = -1;
         var notes = new HashSet<string>();
         var hadStartLogic = false;
+        var pending = "";
         void Note(string what) => sequence.Add($"f{Time.FrameCount} {what}");
         void Once(bool holds, string what)
         {
@@ -42,6 +44,12 @@ public sealed class StartupTests
             Once(hadStartLogic && !startLogic, "start-up component removed");
             hadStartLogic |= startLogic;
             Once(Settings.HasKey(Language.LanguageTag), $"language {Language.Type}, stored {Settings.GetInt(Language.LanguageTag)}");
+            var panels = appMain?.GetComponent<PanelManager>();
+            var nowPending = string.Join(",", panels?.openListPanel ?? []);
+            if (nowPending != pending) Note("pending panels: " + (pending = nowPending));
+            if (GameObject.Find("UIRoot_uipkg/Camera/UITips") is { } tips)
+                foreach (var overlay in tips.Transform.Children)
+                    Once(true, $"overlay {overlay.Name} {(overlay.GameObject.ActiveSelf ? "shown" : "hidden")}");
             Once(SceneLoading.CurrentSceneName == "MainScene", "scene MainScene, AppMain " + (EngineObject.IsAlive(appMain) ? "kept" : "gone"));
             Once(SceneLoading.CurrentSceneName == "MainScene" && GameManager.Instance.CurScene is LogicMainScene { isInit: true }, "main step initialised");
         }
@@ -66,23 +74,59 @@ public sealed class StartupTests
             "f0 frame rate 25",
             "f0 screen never sleeps",
             "f0 AppMain recorded",
-            // AppMain starts, then the start-up component it attached starts in the same frame.
-            "f1 Message: PanelManager stand-in: CreatePanel LoadingUI",
+            // AppMain starts, then the start-up component it attached starts in the same frame and asks for the
+            // loading screen, whose panel does not exist yet.
+            "f1 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoadingUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoadingUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoadingUI_uipkg.json in the content folder",
+            "f1 Error: BuildResData/ResUI/UIPKG/LoadingUI_uipkg: Load resource error!!!",
             "f1 frame rate 40",
             "f1 wall clock stamped",
             "f1 start-up component attached",
             "f1 language 1, stored 1",
-            // More than 0.1 s of game time has gathered at the fourth timer pass (frames of 1/30 s).
-            "f4 Message: PanelManager stand-in: CreateTipPanel RedPointUI",
-            "f4 Message: PanelManager stand-in: CreatePanel LoadingUI",
+            "f1 pending panels: LoadingUI",
+            // More than 0.1 s of game time has gathered at the fourth timer pass (frames of 1/30 s): the badge
+            // service is asked for and the main step asks for the loading screen again.
+            "f4 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoadingUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoadingUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoadingUI_uipkg.json in the content folder",
+            "f4 Error: BuildResData/ResUI/UIPKG/LoadingUI_uipkg: Load resource error!!!",
             "f4 start-up component removed",
+            "f4 pending panels: LoadingUI,LoadingUI",
             // The main step's scene swaps in at the start of the next frame; its initialisation asks for the tables,
             // which that frame's asset pass delivers, so the player, the tip layers and the title follow at once.
-            "f5 Message: PanelManager stand-in: CreateTipPanel PopWordUI",
-            "f5 Message: PanelManager stand-in: CreateTipPanel MaskUI",
-            "f5 Message: PanelManager stand-in: CreatePanel LoginUI",
+            "f5 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoginUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoginUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoginUI_uipkg.json in the content folder",
+            "f5 Error: BuildResData/ResUI/UIPKG/LoginUI_uipkg: Load resource error!!!",
+            "f5 pending panels: LoadingUI,LoadingUI,LoginUI",
+            "f5 overlay RedPointUI hidden",
+            "f5 overlay PopWordUI shown",
+            "f5 overlay MaskUI shown",
             "f5 scene MainScene, AppMain kept",
             "f5 main step initialised",
         ], sequence);
+    }
+
+    private static readonly string[] Preloads = ["eff_ui_HudText_effectpkg", "eff_hero_ui_HudText_effectpkg", "unitbase_modelpkg"];
+
+    [Fact]
+    public void The_start_up_preloads_are_requested_after_the_mask_before_the_title_and_are_never_unloaded()
+    {
+        using var game = GameSandbox.Start(fixedDelta: 0.25f);
+        var (moments, kept) = game.Run(static d =>
+        {
+            // At the moment the title is asked for (its missing panel is logged then), whether the mask has been
+            // asked for and how many of the three assets have been requested.
+            var moments = new List<string>();
+            EngineContext.Current.Log.MessageReceived += (text, _, _) =>
+            {
+                if (text.Contains("LoginUI", StringComparison.Ordinal) && moments.Count == 0)
+                    moments.Add((AssetManager.Instance.GetLocalAssetFinsishInfo("MaskUI_uipkg") != null ? "mask asked, " : "no mask, ")
+                                + Preloads.Count(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) != null));
+            };
+            Assert.True(d.BootToMainStep());
+            var bootedAt = Time.TimeSinceStart;
+            Assert.True(d.RunUntil(() => Time.TimeSinceStart - bootedAt > GlobalVariable.g_fAssetKeepTime + 10f, 400));
+            var kept = Preloads.Select(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) is { LoadStatus: ELoadStatus.Finish, RefCount: 1 }
+                && ResourceManager.Instance.GetResource(p) != null);
+            return (string.Join(", ", moments), string.Join(" ", kept));
+        });
+        Assert.Equal("mask asked, 3", moments);
+        Assert.Equal("True True True", kept);
     }
 }

@@ -1,4 +1,7 @@
 using Vellgrot.Core;
+using Vellgrot.Core.Util;
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Tests.Core;
 
@@ -12,11 +15,18 @@ public sealed class WebRequestTests
     }
 
     [Fact]
-    public void A_server_that_asks_for_credentials_gets_none_and_the_request_fails_with_the_empty_text()
+    public void A_refused_request_gives_the_empty_text_and_logs_the_error()
     {
+        using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
         using var server = new LoopbackHttpServer("401 Unauthorized", "WWW-Authenticate: Negotiate\r\nWWW-Authenticate: NTLM\r\n", "");
         Assert.Equal("", GlobalFunction.httpRequest(server.Url, 5000));
-        var head = Assert.Single(server.RequestHeads);
-        Assert.DoesNotContain("Authorization", head, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("401", Assert.Single(host.Logs.TextsAt(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void Web_requests_send_no_credentials_and_keep_no_cookies()
+    {
+        using var handler = WebRequests.NewHandler();
+        Assert.Equal((null, false, false, 5), (handler.Credentials, handler.PreAuthenticate, handler.UseCookies, handler.MaxAutomaticRedirections));
     }
 }

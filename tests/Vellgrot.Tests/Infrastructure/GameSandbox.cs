@@ -37,18 +37,25 @@ public sealed class GameSandbox : IDisposable
     public static GameSandbox Start(float fixedDelta = 1f / 30f, int screenWidth = 720, int screenHeight = 1280)
         => new(RealContent, null, new SandboxScreen(fixedDelta, screenWidth, screenHeight));
 
-    /// <summary>A game whose content is only the given files (paths relative to the content root, with their text).</summary>
-    public static GameSandbox WithContent(IReadOnlyDictionary<string, string> files, float fixedDelta = 1f / 30f)
+    /// <summary>
+    /// A game whose content is only the given files (paths relative to the content root, with their text, or with
+    /// their bytes in <paramref name="binaryFiles"/>), on a screen of the given size.
+    /// </summary>
+    public static GameSandbox WithContent(IReadOnlyDictionary<string, string> files, float fixedDelta = 1f / 30f,
+        IReadOnlyDictionary<string, byte[]>? binaryFiles = null, int screenWidth = 720, int screenHeight = 1280)
     {
         var root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", "content-" + Guid.NewGuid().ToString("N"));
-        foreach (var (path, text) in files)
-        {
-            var full = Path.Combine(root, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, text);
-        }
+        foreach (var (path, text) in files) File.WriteAllText(Prepared(root, path), text);
+        foreach (var (path, bytes) in binaryFiles ?? new Dictionary<string, byte[]>()) File.WriteAllBytes(Prepared(root, path), bytes);
         Directory.CreateDirectory(root);
-        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, 720, 1280));
+        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, screenWidth, screenHeight));
+    }
+
+    private static string Prepared(string root, string path)
+    {
+        var full = Path.Combine(root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        return full;
     }
 
     public T Run<T>(Func<GameDriver, T> scenario) => (T)Invoke(scenario, [null])!;
@@ -70,7 +77,7 @@ public sealed class GameSandbox : IDisposable
         var method = scenario.Method;
         var declaring = method.DeclaringType ?? throw new InvalidOperationException("A scenario must be a method of a type.");
         var typeInside = testsInside.GetType(declaring.FullName!, throwOnError: true)!;
-        var methodInside = typeInside.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        var methodInside = typeInside.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .Single(m => m.MetadataToken == method.MetadataToken);
         args[0] = driver;
         try

@@ -248,6 +248,26 @@ public sealed class GameDataTests
         }
     }
 
+    [Fact]
+    public void SavingTellsWhetherTheFileWasWrittenAndSparesAnUnusableFileThatCouldNotBeKeptAside()
+    {
+        using var game = GameSandbox.Start();
+        var (refused, untouched, written, aside) = game.Run(static d =>
+        {
+            var path = WriteSaveFile([1, 2, 3, 4]);
+            var blockers = SaveFileTests.BlockKeepingAside(path);
+            GameData.Instance.Load();
+            var refused = !GameData.Instance.Save();
+            var untouched = File.ReadAllBytes(path).SequenceEqual(new byte[] { 1, 2, 3, 4 });
+            foreach (var blocker in blockers) Directory.Delete(blocker);
+            var written = GameData.Instance.Save();
+            var aside = Directory.GetFiles(Path.GetDirectoryName(path)!).Single(f => f != path);
+            return (refused, untouched, written && BitConverter.ToInt32(File.ReadAllBytes(path)) == GameData.Instance.baseRandom, File.ReadAllBytes(aside).Length);
+        });
+
+        Assert.Equal((true, true, true, 4), (refused, untouched, written, aside));
+    }
+
     /// <summary>The player of this game with these real amounts, under a mask of 500.</summary>
     private static GameData WithAmounts(int gold, int diamond, int bone)
     {

@@ -3,6 +3,8 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.UI;
+using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Tests.State;
 
@@ -18,7 +20,7 @@ public sealed class NewPlayerStartupTests
         var (tables, heroes, hero, saved) = game.Run(static d =>
         {
             Assert.True(d.BootToMainStep());
-            Assert.True(d.RunUntil(() => d.LogTexts(Engine.Logging.LogLevel.Message).Any(t => t.EndsWith("CreatePanel LoginUI"))));
+            Assert.True(d.RunUntil(() => PanelManager.Instance.openListPanel.Contains("LoginUI") || GameObject.Find("UIRoot_uipkg/Camera/UIParent/LoginUI") != null));
             var data = DataManager.Instance;
             var heroIds = string.Join(",", data.GetHeroList()!.Where(h => h.Id is >= 1000 and < 2000).Select(h => h.Id));
             var player = GameData.Instance;

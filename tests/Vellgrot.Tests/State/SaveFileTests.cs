@@ -46,6 +46,50 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void AFailedWriteOverAnOldFileKeepsItsBytesAndLeavesNoTemporaryFile()
+    {
+        // A name this long leaves no room for the temporary file beside it, so the write fails before the rename.
+        var longFile = new SaveFile(Path.Combine(Path.GetDirectoryName(file.FilePath)!, new string('g', 240)));
+        File.WriteAllBytes(longFile.FilePath, RichFile);
+
+        Assert.False(longFile.Write(Players.NewPlayer(537)));
+
+        Assert.Equal(RichFile, File.ReadAllBytes(longFile.FilePath));
+        Assert.Equal([longFile.FilePath], Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.StartsWith("save failed " + longFile.FilePath, Assert.Single(host.Logs.TextsAt(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void AnUnusableFileThatCannotBeKeptAsideIsNotOverwrittenUntilItCanBe()
+    {
+        var damaged = RichFile[..20];
+        File.WriteAllBytes(file.FilePath, damaged);
+        var blockers = BlockKeepingAside(file.FilePath);
+
+        Assert.False(file.Load(Untouched()));
+        Assert.False(file.Write(Players.NewPlayer(537)));
+        Assert.Equal(damaged, File.ReadAllBytes(file.FilePath));
+
+        foreach (var blocker in blockers) Directory.Delete(blocker);
+        Assert.True(file.Write(Players.NewPlayer(537)));
+
+        Assert.Equal(SaveFileFormat.Encode(Players.NewPlayer(537)), File.ReadAllBytes(file.FilePath));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!), f => f != file.FilePath);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Contains(host.Logs.TextsAt(LogLevel.Error), t => t.StartsWith("save failed " + file.FilePath + ": the unusable file there is not overwritten"));
+    }
+
+    /// <summary>
+    /// Folders standing at every name under which the file would be kept aside in the next two minutes, so that moving it
+    /// aside fails meanwhile; returns them.
+    /// </summary>
+    internal static string[] BlockKeepingAside(string path)
+    {
+        var now = DateTime.UtcNow;
+        return Enumerable.Range(-2, 120).Select(s => Directory.CreateDirectory($"{path}.damaged-{now.AddSeconds(s):yyyyMMdd-HHmmss}").FullName).ToArray();
+    }
+
+    [Fact]
     public void AWholeFileLoadsAndIsLoggedOnce()
     {
         File.WriteAllBytes(file.FilePath, RichFile);

@@ -8,6 +8,7 @@ public static class ContentRules
     public static IEnumerable<string> Check(SourceTables tables) =>
         HeroRules.Check(tables.Heroes)
             .Concat(SkillRules.Check(tables.Skills))
+            .Concat(AttributeCapRules.Check(tables.Skills))
             .Concat(StageRules.Check(tables.Stages, tables.Heroes))
             .Concat(TextRules.Check(tables.Texts))
             .Concat(ItemAndBuffRules.Check(tables.Items, tables.Buffs));

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Vellgrot.Config.Records;
 
 namespace Vellgrot.ContentTool.Tables;
@@ -41,15 +43,48 @@ public sealed record SourceTables(
 
     private static List<T> Rows<T>(string folder, List<string> problems)
     {
-        var file = Path.Combine(folder, typeof(T).Name + ".json");
+        var table = typeof(T).Name;
+        string text;
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(file), Options) ?? [];
+            text = File.ReadAllText(Path.Combine(folder, table + ".json"));
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (IOException e)
         {
-            problems.Add($"{typeof(T).Name}: {e.Message}");
+            problems.Add($"{table}: {e.Message}");
             return [];
         }
+
+        try
+        {
+            return JsonSerializer.Deserialize<List<T>>(text, Options) ?? [];
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"{RowOf(table, text, e.Path)}: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>"Table row id" of the row a reading error's path points into, so the author finds it; the table alone when no row is known.</summary>
+    private static string RowOf(string table, string text, string? path)
+    {
+        var match = Regex.Match(path ?? "", @"^\$\[(\d+)\]");
+        if (!match.Success) return table;
+        var index = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        try
+        {
+            using var rows = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            foreach (var field in rows.RootElement[index].EnumerateObject())
+            {
+                if (field.Name.Equals("id", StringComparison.OrdinalIgnoreCase) && field.Value.TryGetInt32(out var id)) return $"{table} row {id}";
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            // The text is not JSON as far as that row, or the row is not an object: its place in the file must do.
+        }
+
+        return $"{table}, row {index + 1} of the file";
     }
 }

@@ -4,9 +4,9 @@ namespace Vellgrot.Engine.UI.Events;
 
 /// <summary>
 /// The pointer events the interface camera sends to the components of the object they concern. A component takes
-/// the ones it needs; the others do nothing.
+/// the ones it needs; the others do nothing. Game components implement it to follow the pointer over their object.
 /// </summary>
-internal interface IUIPointerHandler
+public interface IUIPointerHandler
 {
     /// <summary>The pointer went down on the object (true) or came up after a press that started on it (false).</summary>
     void OnUIPress(bool pressed) { }

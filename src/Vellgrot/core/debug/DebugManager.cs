@@ -90,6 +90,11 @@ public sealed class DebugManager : Component
         Destroy(plane, ShownSeconds);
     }
 
+    /// <summary>Draws nothing: there is no sector marker.</summary>
+    public void ShowSector(Vector3 startPos, Vector3 dirPos, float angel, float r)
+    {
+    }
+
     private void RemoveFirstAt(Vector3 pos)
     {
         var index = m_posObjList.FindIndex(m => IsAlive(m) && (m.Transform.LocalPosition - pos).LengthSquared() < SamePositionSqr);

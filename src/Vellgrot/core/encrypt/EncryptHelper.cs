@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Settings;
@@ -17,6 +18,13 @@ public static class EncryptHelper
     public const string KeySetting = "EncryptKey";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Public fields are kept as well as properties, and text is written as it is rather than as escapes.</summary>
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     /// <summary>
     /// The cipher key text, read from the installation's settings; there is no built-in key. Its UTF-8 bytes must
@@ -56,9 +64,9 @@ public static class EncryptHelper
 
     public static void CreateDirectory(string fileName) => Directory.CreateDirectory(fileName);
 
-    private static string SerializeObject(object pObject) => JsonSerializer.Serialize(pObject, pObject.GetType());
+    private static string SerializeObject(object pObject) => JsonSerializer.Serialize(pObject, pObject.GetType(), Json);
 
-    private static object? DeserializeObject(string pString, Type pType) => JsonSerializer.Deserialize(pString, pType);
+    private static object? DeserializeObject(string pString, Type pType) => JsonSerializer.Deserialize(pString, pType, Json);
 
     private static string RijndaelEncrypt(string pString, string pKey)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
@@ -6,30 +7,42 @@ using Vellgrot.Engine.Objects;
 namespace Vellgrot.Core.Update;
 
 /// <summary>
-/// Downloads files for the data update. The transfer runs off the main thread; its progress and completion
-/// are handed to the callbacks on the main thread, in this component's frame step.
+/// Downloads files and texts for the data update. The transfer runs off the main thread; its progress and
+/// completion are handed to the callbacks on the main thread, in this component's frame step.
 /// </summary>
 public sealed class DownLoadHelper : Component
 {
     private const int ChunkBytes = 81920;
 
-    /// <summary>Plain GETs that send no credentials and no cookies.</summary>
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
-    {
-        UseCookies = false,
-        Credentials = null,
-        PreAuthenticate = false,
-        MaxAutomaticRedirections = 5,
-        ConnectTimeout = TimeSpan.FromSeconds(15),
-    })
+    /// <summary>Plain GETs (see <see cref="WebRequests"/>) that give up connecting after 15 s.</summary>
+    private static readonly HttpClient Client = new(ConnectingWithin(TimeSpan.FromSeconds(15)))
     {
         Timeout = TimeSpan.FromSeconds(60),
     };
 
+    /// <summary>The helper the last <see cref="GetInstance"/> made, or else the first one created.</summary>
+    internal static DownLoadHelper? _instance;
+
     private readonly List<Download> _downloads = new();
 
-    /// <summary>Adds a new helper to the root object "AppMain" on every call and returns it.</summary>
-    public static DownLoadHelper GetInstance() => AppMainObject.AddComponent<DownLoadHelper>();
+    /// <summary>Why a transfer failed; nothing sets or reads it.</summary>
+    public enum IEError
+    {
+        IEError_None = 0,
+        IEError_DownError = 1,
+        IEError_UnZipError = 2,
+    }
+
+    /// <summary>Adds a new helper to the root object "AppMain" on every call, records it and returns it.</summary>
+    public static DownLoadHelper GetInstance() => _instance = AppMainObject.AddComponent<DownLoadHelper>();
+
+    /// <summary>Downloads are not packed, so nothing is unpacked and no callback is called.</summary>
+    public void StartUnZip(string ZipFile, string outFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback, bool isUnZipOverRelease)
+    {
+    }
+
+    /// <summary>Always 0: there are no packed downloads.</summary>
+    public static long GetDecompressedFileSize(string zipPath, string directoryPath) => 0;
 
     /// <summary>
     /// Fetches <paramref name="url"/> and writes it whole to <paramref name="saveFile"/>; then calls
@@ -47,6 +60,21 @@ public sealed class DownLoadHelper : Component
         _downloads.Add(download);
     }
 
+    /// <summary>
+    /// Fetches the text at <paramref name="url"/> as UTF-8 and hands it to <paramref name="onText"/>, the empty text
+    /// when it cannot be fetched.
+    /// </summary>
+    public void FetchText(string url, Action<string> onText)
+    {
+        var fetch = Task.Run(() => GetBytesAsync(url, static _ => { }));
+        _downloads.Add(new Download(url, ok => onText(ok ? Encoding.UTF8.GetString(fetch.Result) : ""), static (_, _) => { }) { Task = fetch });
+    }
+
+    protected override void Awake()
+    {
+        if (!IsAlive(_instance)) _instance = this;
+    }
+
     protected override void Update()
     {
         for (var i = 0; i < _downloads.Count; i++)
@@ -59,6 +87,13 @@ public sealed class DownLoadHelper : Component
                 Log.Warning("DownLoadHelper " + download.Url + ": " + error.GetBaseException().Message);
             download.OnComplete(download.Task.IsCompletedSuccessfully);
         }
+    }
+
+    private static SocketsHttpHandler ConnectingWithin(TimeSpan connectTimeout)
+    {
+        var handler = WebRequests.NewHandler();
+        handler.ConnectTimeout = connectTimeout;
+        return handler;
     }
 
     /// <summary>The bytes at the address, reporting the share received so far (0 to 1) when the length is known.</summary>

@@ -20,8 +20,6 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
     /// <summary>Ending of a download that has arrived but is not yet checked against its digest.</summary>
     private const string DownloadEnding = ".download";
 
-    private const int ServerTimeoutMs = 30_000;
-
     public string UpdateURL = "";
     public string localres = "ResTxt/";
     public string md5File = "md5_list.txt";
@@ -41,26 +39,46 @@ public sealed class UpdataDataManger : Singleton<UpdataDataManger>
 
     private string LocalDataPath(string name) => FilePath.GetDataFilePath(localres + name, false);
 
-    /// <summary>Fetches the server's manifest at <paramref name="URL"/> and downloads what differs from the local copy.</summary>
+    /// <summary>
+    /// Fetches the server's manifest at <paramref name="URL"/> and, once it has arrived (in a later frame step),
+    /// downloads what differs from the local copy.
+    /// </summary>
     public void StartCheckDataUpdate(string URL)
     {
         UpdateURL = URL;
-        var serverdata = GetServerfile(UpdateURL + "/" + md5File);
-        string localdata;
-        if (FileUtils.FileExists(LocalManifestPath))
+        GetServerfile(UpdateURL + "/" + md5File, serverdata =>
         {
-            localdata = FileUtils.LoadStringFile(LocalManifestPath);
-        }
-        else
-        {
-            FileUtils.ensureFolder(LocalManifestPath);
-            localdata = "";
-        }
-        CheckUpdataFile(serverdata, localdata);
+            string localdata;
+            if (FileUtils.FileExists(LocalManifestPath))
+            {
+                localdata = FileUtils.LoadStringFile(LocalManifestPath);
+            }
+            else
+            {
+                FileUtils.ensureFolder(LocalManifestPath);
+                localdata = "";
+            }
+            CheckUpdataFile(serverdata, localdata);
+        });
     }
 
-    /// <summary>The server's text at <paramref name="url"/>, or the empty text when it cannot be fetched. Blocks until it has arrived.</summary>
-    public string GetServerfile(string url) => GlobalFunction.httpRequest(url, ServerTimeoutMs);
+    /// <summary>
+    /// Fetches the server's text at <paramref name="url"/> off the main thread and hands it to
+    /// <paramref name="onText"/> in a later frame step, the empty text when it cannot be fetched. An address that is
+    /// not a web address (as when no base address was given) fetches nothing and hands on the empty text at once.
+    /// </summary>
+    public void GetServerfile(string url, Action<string> onText)
+    {
+        if (!IsWebAddress(url))
+        {
+            onText("");
+            return;
+        }
+        DownLoadHelper.GetInstance().FetchText(url, onText);
+    }
+
+    private static bool IsWebAddress(string url)
+        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>Compares the two manifests and starts downloading the files that are missing or differ.</summary>
     public void CheckUpdataFile(string? serverdata, string? localdata)

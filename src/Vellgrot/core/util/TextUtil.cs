@@ -71,9 +71,7 @@ public static class TextUtil
     /// <summary>Adds one line at the end of the file, making the file when it does not exist.</summary>
     public static void WriteToLine(string path, string name, string line)
     {
-        var file = FilePathOf(path, name);
-        var old = File.Exists(file) ? File.ReadAllBytes(file) : [];
-        AtomicFile.WriteAllBytes(file, [.. old, .. Utf8.GetBytes(line + "\n")]);
+        File.AppendAllText(FilePathOf(path, name), line + "\n", Utf8);
     }
 
     /// <summary>Replaces the file with the given lines.</summary>

@@ -41,6 +41,7 @@ public sealed class DebugManagerTests : IDisposable
         _debug.ShowPostionList([A, B]);
         _debug.ShowSphere(A, 1f);
         _debug.ShowSkillRangeRect(A, Quaternion.Identity, 1f, 1f);
+        _debug.ShowSector(A, B, 60f, 2f);
         _host.Step();
 
         Assert.Empty(_debug.m_posObjList);
@@ -96,6 +97,17 @@ public sealed class DebugManagerTests : IDisposable
         _debug.clearPostionList();
         _host.Step();
         Assert.Empty(_debug.m_posObjList);
+    }
+
+    [Fact]
+    public void A_sector_is_never_drawn()
+    {
+        _debug.isDebug = true;
+        _debug.ShowSector(A, B, 60f, 2f);
+        _host.Step();
+
+        Assert.Empty(_debug.m_posObjList);
+        Assert.All(new[] { "Cube", "Sphere", "Plane" }, name => Assert.Null(GameObject.Find(name)));
     }
 
     [Fact]

@@ -35,6 +35,26 @@ public sealed class EncryptHelperTests : IDisposable
         Assert.Equal(sample, EncryptHelper.GetData(_file, typeof(Sample)));
     }
 
+    public sealed class Progress
+    {
+        public string Hero = "";
+        public int Level;
+        public List<int> Talents = new();
+    }
+
+    [Fact]
+    public void Public_fields_are_kept_and_text_is_written_unescaped()
+    {
+        EncryptHelper.SetData(_file, new Progress { Hero = "勇者", Level = 7, Talents = { 1, 15 } });
+
+        var back = Assert.IsType<Progress>(EncryptHelper.GetData(_file, typeof(Progress)));
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(TestKey);
+        var json = System.Text.Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(File.ReadAllText(_file)), PaddingMode.PKCS7));
+        Assert.Equal(("勇者", 7, "1,15"), (back.Hero, back.Level, string.Join(",", back.Talents)));
+        Assert.Equal("""{"Hero":"勇者","Level":7,"Talents":[1,15]}""", json);
+    }
+
     // Made independently with: printf '%s' '<json>' | openssl enc -aes-256-ecb -K <hex of the key> -nosalt | base64
     [Theory]
     [InlineData("Bob", 3, 1.5f, "tEsydWKJl/x0WOvYXMVMAAPP7Ek4iBBBZLELeSYRlxwl4Djk9jMiL37zpu9BeKVh")]

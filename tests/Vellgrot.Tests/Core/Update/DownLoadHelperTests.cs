@@ -2,6 +2,7 @@ using Vellgrot.Core.Update;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Core.Update;
 
@@ -67,5 +68,34 @@ public sealed class DownLoadHelperTests : IDisposable
 
         Assert.False(File.Exists(saveFile));
         Assert.True(_host.Logs.Contains(LogLevel.Warning, "DownLoadHelper " + _server.BaseUrl + "/missing.txt"));
+    }
+
+    [Fact]
+    public void The_first_helper_made_records_itself_and_GetInstance_records_the_one_it_adds()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static _ =>
+        {
+            var appMain = new GameObject("AppMain");
+            var first = new GameObject("other").AddComponent<DownLoadHelper>();
+            var second = appMain.AddComponent<DownLoadHelper>();
+            var recorded = DownLoadHelper._instance;
+            var added = DownLoadHelper.GetInstance();
+            return (ReferenceEquals(first, recorded), ReferenceEquals(second, recorded), ReferenceEquals(added, DownLoadHelper._instance));
+        });
+
+        Assert.Equal((true, false, true), result);
+    }
+
+    [Fact]
+    public void Nothing_is_packed_so_nothing_is_unpacked()
+    {
+        var called = false;
+        DownLoadHelper.GetInstance().StartUnZip("a.zip", "out", _ => called = true, (_, _) => called = true, true);
+        _host.Step(3);
+
+        Assert.False(called);
+        Assert.Equal(0, DownLoadHelper.GetDecompressedFileSize("a.zip", "out"));
+        Assert.Equal((0, 1, 2), ((int)DownLoadHelper.IEError.IEError_None, (int)DownLoadHelper.IEError.IEError_DownError, (int)DownLoadHelper.IEError.IEError_UnZipError));
     }
 }

@@ -27,6 +27,9 @@ public sealed class LoopbackFileServer : IDisposable
     /// <summary>What every path that was not served on its own answers; nothing (404) unless set.</summary>
     public string? Fallback { get; set; }
 
+    /// <summary>While set, each answer waits until it completes (or 5 s have passed), as a slow server's would.</summary>
+    public Task? Hold { get; set; }
+
     public void Serve(string path, string text) => _files["/" + path] = Encoding.UTF8.GetBytes(text);
 
     public void Dispose() => _listener.Close();
@@ -46,6 +49,7 @@ public sealed class LoopbackFileServer : IDisposable
             }
             var path = context.Request.Url!.AbsolutePath;
             Requests.Enqueue(path);
+            if (Hold is { } hold) await Task.WhenAny(hold, Task.Delay(TimeSpan.FromSeconds(5)));
             using var response = context.Response;
             var body = _files.TryGetValue(path, out var file) ? file : Fallback is null ? null : Encoding.UTF8.GetBytes(Fallback);
             if (body is not null)

@@ -170,9 +170,35 @@ public sealed class UpdataDataMangerTests : IDisposable
     {
         Manager.StartCheckDataUpdate(_server.BaseUrl);
 
-        Assert.True(Logged(LogLevel.Error, " httperror   url=" + _server.BaseUrl));
+        StepUntil(() => Logged(LogLevel.Error, " httperror   url=" + _server.BaseUrl));
         Assert.True(Directory.Exists(_dataFolder));
         Assert.False(File.Exists(ManifestPath));
+    }
+
+    [Fact]
+    public void A_check_returns_at_once_and_goes_on_when_the_slow_server_has_answered()
+    {
+        var answer = new TaskCompletionSource();
+        _server.Hold = answer.Task;
+        var a = Offer("a.txt", "alpha");
+        Check(a);
+        var waitingWhenTheCheckReturned = !File.Exists(ManifestPath);
+        answer.SetResult();
+
+        StepUntil(() => Local("a.txt") == "alpha" && File.ReadAllText(ManifestPath) == a);
+        Assert.True(waitingWhenTheCheckReturned);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ftp://127.0.0.1")]
+    [InlineData("no address")]
+    public void A_check_without_a_web_address_fetches_nothing_and_ends_with_its_error(string url)
+    {
+        Manager.StartCheckDataUpdate(url);
+
+        Assert.Equal(["Error:  httperror   url=" + url], _host.Logs.Entries.Select(e => e.Level + ": " + e.Text));
+        Assert.Empty(_server.Requests);
     }
 
     [Theory]

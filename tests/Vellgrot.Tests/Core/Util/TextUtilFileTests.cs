@@ -33,6 +33,18 @@ public sealed class TextUtilFileTests : IDisposable
     }
 
     [Fact]
+    public void WriteToLine_appends_to_the_file_itself_so_a_reader_holding_it_open_sees_the_new_line()
+    {
+        TextUtil.WriteToLine(_folder, "log.txt", "one");
+        using var reader = new StreamReader(new FileStream(Path.Combine(_folder, "log.txt"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        Assert.Equal("one", reader.ReadLine());
+
+        TextUtil.WriteToLine(_folder, "log.txt", "二");
+
+        Assert.Equal("二", reader.ReadLine());
+    }
+
+    [Fact]
     public void Lines_are_utf8_and_crlf_files_read_without_their_line_ends()
     {
         File.WriteAllBytes(Path.Combine(_folder, "c.txt"), Encoding.UTF8.GetBytes("金币\r\nb\r\n"));

@@ -10,10 +10,18 @@ internal static class SkillRules
 {
     public const int TalentRoot = 1;
     public const int FirstHeroSkill = 1000;
-    public static readonly int[] HeroSkillRoots = [1000, 1001, 1010, 1020, 1030, 1040];
+    public static readonly int[] HeroSkillRoots = [.. HeroTrees.SharedRoots, .. HeroTrees.OwnRoots.Select(r => r.Root)];
 
     // Attributes counted in tenths; the hero screen writes a skill's step into its description as a whole number.
     private static readonly int[] TenthsAttributes = [4, 5, 7, 26];
+
+    /// <summary>What a description must say, for the attributes whose number is not what the player gets.</summary>
+    private static readonly (int[] Attributes, string[] Wording, string Why)[] Wordings =
+    [
+        ([6, 9], ["0.01秒"], "the attribute counts hundredths of a second"),
+        ([15, 21], ["少1%"], "the chance is rolled below the attribute, so it is one less than the number shown"),
+        ([24, 25], ["2级", "3级"], "each level reaches other tiles"),
+    ];
     private const string Table = nameof(SkillConfig);
 
     public static IEnumerable<string> Check(List<SkillConfig> skills)
@@ -28,7 +36,8 @@ internal static class SkillRules
             problems.AddRange(NodeProblems(skill, byId).Select(p => RowCheck.Problem(Table, skill.Id, p)));
         }
 
-        var reachable = Reachable([TalentRoot, .. HeroSkillRoots], byId);
+        problems.AddRange(new HeroTrees(byId).Crossings());
+        var reachable = HeroTrees.Reach([TalentRoot, .. HeroSkillRoots], byId);
         problems.AddRange(skills.Where(s => !reachable.Contains(s.Id))
             .Select(s => RowCheck.Problem(Table, s.Id, "no learned node opens it, so its tree never shows it")));
         return problems;
@@ -68,23 +77,13 @@ internal static class SkillRules
         {
             yield return "a hero skill on an attribute counted in tenths must not show s1, which the hero screen writes in whole numbers";
         }
-    }
 
-    private static HashSet<int> Reachable(IEnumerable<int> roots, Dictionary<int, SkillConfig> byId)
-    {
-        var reached = new HashSet<int>();
-        var pending = new Queue<int>(roots);
-        while (pending.TryDequeue(out var id))
+        foreach (var (attributes, wording, why) in Wordings)
         {
-            if (reached.Add(id) && byId.TryGetValue(id, out var skill))
+            if (attributes.Contains(skill.Att_type) && !wording.All(w => skill.Describe?.Contains(w, StringComparison.Ordinal) == true))
             {
-                foreach (var opened in (skill.Openidlist ?? []).Where(o => o > 0))
-                {
-                    pending.Enqueue(opened);
-                }
+                yield return $"describe must say \"{string.Join("\" and \"", wording)}\": {why}";
             }
         }
-
-        return reached;
     }
 }

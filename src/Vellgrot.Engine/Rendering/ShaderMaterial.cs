@@ -1,0 +1,11 @@
+namespace Vellgrot.Engine.Rendering;
+
+/// <summary>A material made from a shader: what <see cref="Graphics.Blit(Texture, RenderTexture, ShaderMaterial)"/> draws a picture through.</summary>
+public sealed class ShaderMaterial(Shader shader)
+{
+    public Shader Shader { get; } = shader;
+
+    public string Name => Shader.Name;
+
+    public override string ToString() => Name;
+}

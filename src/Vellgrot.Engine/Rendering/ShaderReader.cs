@@ -1,0 +1,17 @@
+using Vellgrot.Engine.Content;
+
+namespace Vellgrot.Engine.Rendering;
+
+/// <summary>Reads .fs files (GLSL fragment shaders, UTF-8) as shaders named by their path below the shader folder.</summary>
+internal sealed class ShaderReader : IAssetReader
+{
+    public Type AssetType => typeof(Shader);
+
+    public IReadOnlyList<string> Extensions { get; } = [".fs"];
+
+    public object Read(string filePath, string assetPath)
+    {
+        var name = assetPath.StartsWith(Shader.Folder, StringComparison.Ordinal) ? assetPath[Shader.Folder.Length..] : assetPath;
+        return new Shader(name, File.ReadAllText(filePath));
+    }
+}

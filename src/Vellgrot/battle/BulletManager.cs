@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vellgrot.Core;
+using Vellgrot.Engine.ObjectFiles;
+using Vellgrot.Engine.Objects;
+
+namespace Vellgrot.Battle;
+
+/// <summary>
+/// The battle's pool of short-lived objects by asset name (the lightning bolts): a hidden one is shown again, or a
+/// new one is made in the unit layer once its asset has loaded. The pool lasts one battle.
+/// </summary>
+public sealed class BulletManager : Singleton<BulletManager>
+{
+    public GameObject? BulletTrans;
+    public List<GameObject> ObjList = new();
+
+    public void Init()
+    {
+        if (BulletTrans == null)
+        {
+            BulletTrans = new GameObject("BulletTrans");
+            BulletTrans.Transform.LocalScale = Vector3.One;
+            BulletTrans.SetActive(false);
+        }
+        GlobalFunction.ClearChild(BulletTrans);
+        ObjList.Clear();
+    }
+
+    public void Clear()
+    {
+        if (BulletTrans != null)
+        {
+            EngineObject.Destroy(BulletTrans);
+            BulletTrans = null;
+        }
+        ObjList.Clear();
+    }
+
+    /// <summary>Hands a hidden pooled object named <paramref name="res"/> to <paramref name="back"/> at once, or a new one when its asset has loaded.</summary>
+    public void GetBulletObj(string res, GetObjBack back)
+    {
+        foreach (var pooled in ObjList)
+        {
+            if (pooled.Name != res || pooled.ActiveSelf || !EngineObject.IsAlive(pooled)) continue;
+            pooled.SetActive(true);
+            back(pooled);
+            return;
+        }
+        var serial = Battlelogic.Instance.BattleSerial;
+        ResourceManager.Instance.CreateResource(res, (_, _) => Delivered(res, back, serial));
+    }
+
+    private void Delivered(string res, GetObjBack back, int serial)
+    {
+        var battle = Battlelogic.Instance;
+        if (serial != battle.BattleSerial || battle.unit_transform == null || ResourceManager.Instance.GetResource(res) is not Prefab prefab) return;
+        var obj = prefab.Instantiate(battle.unit_transform.Transform);
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Name = res;
+        obj.SetActive(true);
+        ObjList.Add(obj);
+        back(obj);
+    }
+}

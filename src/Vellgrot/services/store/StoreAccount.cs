@@ -1,0 +1,4 @@
+namespace Vellgrot.Services.Store;
+
+/// <summary>A store-platform account, known by its union id.</summary>
+public sealed record StoreAccount(string UnionId);

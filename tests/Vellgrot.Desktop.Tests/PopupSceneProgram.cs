@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Raylib.UI;
+using Vellgrot.Engine.UI;
+using Vellgrot.UI;
+
+namespace Vellgrot.Desktop.Tests;
+
+/// <summary>
+/// The entry point of this assembly when it is run as a program rather than loaded by the test runner: "popups
+/// FILE DATA CONFIG" starts the real game in the window, puts toasts, a confirm box and a red dot over a plain
+/// screen and writes the frame to FILE; its warnings and errors go to the standard error. A window is opened once
+/// per process, so the popup test runs this in a process of its own.
+/// </summary>
+public static class PopupSceneProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args is not ["popups", var shot, var data, var config]) return 2;
+        TestDisplay.Ensure();
+        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), data, config) with { ConsoleLogLevel = null };
+        using var host = new RaylibHost(options);
+        RaylibInterface.Attach(host);
+        var logs = new LogCapture();
+        host.Context.Log.AddSink(logs);
+        host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
+        host.Context.Scenes.Load(host.Context.Scenes.FirstSceneName!);
+        host.Run(maxFrames: 30);
+
+        var button = PlainScreen();
+        RedPointUI.Instance.SetRedPoint(button, true);
+        MessageBoxUI.Instance.OpenMassageConfim("确定要放弃这次冒险，返回主菜单吗？", null);
+        PopWordUI.Instance.Pop("金币不足");
+        var clock = Stopwatch.StartNew();
+        RunFor(host, clock, 0.4);
+        PopWordUI.Instance.Pop("获得新英雄", 1f, 0.85f, 0.3f, 1f);
+        RunFor(host, clock, 0.8);
+        host.SaveScreenshot(shot);
+
+        foreach (var entry in logs.Entries)
+            if (entry.Level != LogLevel.Message) Console.Error.WriteLine($"[{entry.Level}] {entry.Text}");
+        return 0;
+    }
+
+    /// <summary>Frames until <paramref name="seconds"/> of real time have passed on the clock (the toasts move on real time).</summary>
+    private static void RunFor(RaylibHost host, Stopwatch clock, double seconds)
+    {
+        while (clock.Elapsed.TotalSeconds < seconds) host.Run(maxFrames: 1);
+    }
+
+    /// <summary>A screen under the popups: the menu background and a gold button with a caption at (0, -400); the button is returned.</summary>
+    private static GameObject PlainScreen()
+    {
+        var screen = new GameObject("PlainScreen");
+        screen.Transform.SetParent(GameObject.Find("UIRoot_uipkg/Camera/UIParent")!.Transform, worldPositionStays: false);
+        screen.AddComponent<UIPanel>();
+        var background = screen.AddComponent<UITexture>();
+        background.TextureName = "BuildResData/ResUI/Texture/bg_menu";
+        (background.Width, background.Height) = (720, 1280);
+
+        var button = new GameObject("start");
+        button.Transform.SetParent(screen.Transform, worldPositionStays: false);
+        button.Transform.LocalPosition = new Vector3(0f, -400f, 0f);
+        var sprite = button.AddComponent<UISprite>();
+        sprite.AtlasName = "BuildResData/ResUI/Atlas/UISkin";
+        sprite.SpriteName = "btn_gold";
+        sprite.SpriteType = UISpriteType.Sliced;
+        (sprite.Width, sprite.Height, sprite.Depth) = (280, 90, 1);
+
+        var caption = new GameObject("Label");
+        caption.Transform.SetParent(button.Transform, worldPositionStays: false);
+        var label = caption.AddComponent<UILabel>();
+        (label.Text, label.FontSize, label.Depth) = ("开始冒险", 32, 3);
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.EffectStyle = UILabelEffect.Outline;
+        return button;
+    }
+}

@@ -1,0 +1,151 @@
+using Vellgrot.Battle;
+using Vellgrot.Battle.Units;
+using Vellgrot.Engine.Timing;
+using Vellgrot.State;
+using Vellgrot.Tests.Infrastructure;
+using Vellgrot.UI;
+using static Vellgrot.Tests.Battle.BattleRun;
+
+namespace Vellgrot.Tests.Battle;
+
+public sealed class BattleFlowTests
+{
+    private const float Frame = 1f / 30f;
+
+    private static bool ResultAsked() => PanelManager.Instance.openListPanel.Contains("BattleResultUI");
+
+    /// <summary>Frames of 1/30 s until their sum, added up as the game adds it, passes <paramref name="seconds"/>.</summary>
+    private static int FramesPast(float seconds)
+    {
+        var sum = 0f;
+        var frames = 0;
+        while (!(sum > seconds))
+        {
+            sum += Frame;
+            frames++;
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void Every_state_change_is_logged_also_when_the_state_stays_and_Start_turns_to_Battle_after_2_s()
+    {
+        using var game = GameSandbox.Start();
+        var (lines, framesToBattle) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            Logic.ChangeState(EBattleState.EBattleState_normal);
+            Logic.ChoicSkillBack();
+            var frames = 0;
+            while (Logic.battleState == EBattleState.EBattleState_Start && frames < 200)
+            {
+                d.RunFrames(1);
+                frames++;
+            }
+            return (StateLines(d), frames);
+        });
+        Assert.Equal(["ChangeState EBattleState_normal", "ChangeState EBattleState_normal", "ChangeState EBattleState_Start", "ChangeState EBattleState_Battle"], lines);
+        Assert.Equal(FramesPast(2f), framesToBattle);
+    }
+
+    [Fact]
+    public void The_boss_dying_wins_at_once_clears_the_rest_and_asks_for_the_result_in_the_first_frame_past_5_5_s()
+    {
+        using var game = GameSandbox.Start();
+        var result = game.Run(static d =>
+        {
+            StartQuiet(d);
+            var monster = Spawn(d, 2001, 305);
+            var boss = Spawn(d, 3001, Vellgrot.Battle.Map.MapMannager.Instance.HeroBornPos, boss: true);
+            boss.ChangeAI(EAIState.EAIState_idle);
+            var stageBefore = GameData.Instance.StageId;
+            boss.DecHp(new DamageResult { Damage = 100000 }, false, "");
+            var atWin = (Logic.battleState.ToString(), boss.AIState.ToString(), monster.brelease, Logic.UnitList.Count, GameData.Instance.StageId - stageBefore);
+            var frames = 0;
+            while (!ResultAsked() && frames < 400)
+            {
+                d.RunFrames(1);
+                frames++;
+            }
+            return (atWin, frames, Logic.battleState.ToString(), boss.RootTrans == null, BattleUI.Instance.gold);
+        });
+        Assert.Equal(("EBattleState_Win", "EAIState_BossDie", true, 1, 1), result.atWin);
+        Assert.Equal(FramesPast(5.5f), result.frames);
+        // By then the death show is over, the boss's scene object is gone and its 60 coins of 3 to 5 gold have paid.
+        Assert.Equal(("EBattleState_null", true), (result.Item3, result.Item4));
+        Assert.InRange(result.Item5, 60 * 3, 60 * 5);
+    }
+
+    [Fact]
+    public void The_hero_dying_loses_after_its_death_frames_and_the_result_comes_2_s_later()
+    {
+        using var game = GameSandbox.Start();
+        var (framesToLose, framesToResult, lines) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            Hero.baseAtt[4] = 0;
+            Hero.HP = 0.01f;
+            d.RunFrames(1);
+            var dying = Hero.AIState;
+            var toLose = 0;
+            while (Logic.battleState != EBattleState.EBattleState_Lose && toLose < 200)
+            {
+                d.RunFrames(1);
+                toLose++;
+            }
+            var toResult = 0;
+            while (!ResultAsked() && toResult < 200)
+            {
+                d.RunFrames(1);
+                toResult++;
+            }
+            return (dying == EAIState.EAIState_hero_die ? toLose : -1, toResult, StateLines(d));
+        });
+        // Six death frames of 0.15 s each (the frame of the death counts the first step), the last held its full time.
+        Assert.InRange(framesToLose * Frame, 6 * 0.15f - 2 * Frame, 6 * 0.15f);
+        Assert.Equal(FramesPast(2f), framesToResult);
+        Assert.Equal(["ChangeState EBattleState_normal", "ChangeState EBattleState_Lose"], lines);
+    }
+
+    [Fact]
+    public void Leaving_within_2_s_of_a_loss_opens_no_result_and_a_kills_heal_still_pending_heals_nobody()
+    {
+        using var game = GameSandbox.Start();
+        var (asked, hpBefore, hpAfter) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            Hero.baseAtt[5] = 500;
+            Hero.HP = 100f;
+            var monster = Spawn(d, 2001, 305);
+            monster.DecHp(new DamageResult { Damage = 1000 }, false, "");
+            var hero = Hero;
+            Logic.ChangeState(EBattleState.EBattleState_Lose);
+            BattleUI.Instance.ClearBattleAndUI();
+            var before = hero.HP;
+            d.RunFrames(90);
+            return (ResultAsked(), before, hero.HP);
+        });
+        Assert.False(asked);
+        Assert.Equal(hpBefore, hpAfter);
+    }
+
+    [Fact]
+    public void In_state_null_nothing_moves_and_coins_in_flight_pay_nothing()
+    {
+        using var game = GameSandbox.Start();
+        var (coinsBefore, coinsAfter, moved, gold, hp) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            var monster = Spawn(d, 2001, 305);
+            monster.DecHp(new DamageResult { Damage = 1000 }, false, "");
+            d.RunFrames(35);
+            Logic.ChangeState(EBattleState.EBattleState_null);
+            var coins = Logic.goldList.Select(c => c.Position).ToArray();
+            var hpNow = Hero.HP;
+            d.RunFrames(120);
+            var after = Logic.goldList.Select(c => c.Position).ToArray();
+            return (coins.Length, after.Length, !coins.SequenceEqual(after), BattleUI.Instance.gold, Hero.HP - hpNow);
+        });
+        Assert.Equal((5, 5, false, 0, 0f), (coinsBefore, coinsAfter, moved, gold, hp));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vellgrot.StandIns.Sounds.Recipes;
+
+public enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}
