@@ -32,9 +32,6 @@ internal sealed class NetConnection : IThreadPoolWorkItem
 
     public SocketAsyncEventArgs Write { get; }
 
-    /// <summary>Set once the first read has been started, so the read chain's end gives the reader back exactly once.</summary>
-    public bool Reading { get; set; }
-
     public bool Connected => !_closed && Tcp.Client is { Connected: true };
 
     public Socket Socket => Tcp.Client;

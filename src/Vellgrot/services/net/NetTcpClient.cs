@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using Vellgrot.Engine.Logging;
@@ -11,7 +10,7 @@ namespace Vellgrot.Services.Net;
 /// only hand data over to the owner's thread. Outgoing frames go into two alternating buffers, so frames can be
 /// added while a write is in flight and are then written as one block.
 /// </summary>
-public sealed class NetTcpClient
+public sealed partial class NetTcpClient
 {
     public const int m_msg_header_size = NetFrameReader.m_msg_header_size;
     public const int recvBufferSize = NetFrameReader.recvBufferSize;
@@ -91,31 +90,6 @@ public sealed class NetTcpClient
         }
     }
 
-    /// <summary>Queues one frame; false when there is no connection, or the frame does not fit in the free send buffer.</summary>
-    public bool Send(ushort msgId, byte[]? body, uint size)
-    {
-        if (size > sendBufferSize || (size > 0 && (body is null || body.Length < size))) return false;
-        lock (obj)
-        {
-            var connection = client;
-            if (connection is not { Connected: true }) return false;
-            var backIndex = (sendIndex + 1) % 2;
-            var back = sendBuffer[backIndex];
-            if (back.Length + m_msg_header_size + size > sendBufferSize) return false;
-            Span<byte> header = stackalloc byte[m_msg_header_size];
-            BinaryPrimitives.WriteUInt16LittleEndian(header, msgId);
-            BinaryPrimitives.WriteUInt32LittleEndian(header[2..], size);
-            back.Write(header);
-            if (size > 0) back.Write(body!, 0, (int)size);
-            if (isSending) return true;
-            // The write starts on a pool thread and takes every frame sent until then, so the many small sends
-            // of one frame leave in one block.
-            isSending = true;
-            connection.QueueWrite();
-            return true;
-        }
-    }
-
     /// <summary>
     /// Closes the current connection when it is up and reports the disconnect at once, exactly once: the report
     /// cannot come late, after a new connection has begun.
@@ -170,7 +144,6 @@ public sealed class NetTcpClient
                 return;
             }
             connection.Frames.Reset();
-            connection.Reading = true;
         }
         StartRead(connection, FirstReadSize);
     }
@@ -233,72 +206,6 @@ public sealed class NetTcpClient
     {
         Shutdown(connection);
         GiveBackReader(connection);
-    }
-
-    /// <summary>On a pool thread: the frames gathered in the back buffer become the block in flight. An error here ends the connection.</summary>
-    private void BeginWriting(NetConnection connection)
-    {
-        lock (obj)
-        {
-            if (client != connection || !connection.Connected) return;
-            sendIndex = (sendIndex + 1) % 2;
-            try
-            {
-                StartWrite(connection, 0);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                Shutdown(connection);
-            }
-        }
-    }
-
-    /// <summary>Writes the buffer at <see cref="sendIndex"/> from <paramref name="offset"/>; called under the lock.</summary>
-    private void StartWrite(NetConnection connection, int offset)
-    {
-        while (true)
-        {
-            var buffer = sendBuffer[sendIndex];
-            connection.Write.SetBuffer(buffer.GetBuffer(), offset, (int)buffer.Length - offset);
-            if (connection.Socket.SendAsync(connection.Write)) return;
-            if (!WriteCallBack(connection, out offset)) return;
-        }
-    }
-
-    /// <summary>A write has completed: free its buffer and write the other one if frames wait there. True when a write must start at <paramref name="offset"/>.</summary>
-    private bool WriteCallBack(NetConnection connection, out int offset)
-    {
-        offset = 0;
-        lock (obj)
-        {
-            var args = connection.Write;
-            if (client != connection || !connection.Connected)
-            {
-                Shutdown(connection);
-                return false;
-            }
-            if (args.SocketError != SocketError.Success)
-            {
-                Log.Exception(new SocketException((int)args.SocketError));
-                Shutdown(connection);
-                return false;
-            }
-            var written = args.Offset + args.BytesTransferred;
-            if (written < sendBuffer[sendIndex].Length)
-            {
-                offset = written;
-                return true;
-            }
-            sendBuffer[sendIndex].SetLength(0);
-            sendIndex = (sendIndex + 1) % 2;
-            if (sendBuffer[sendIndex].Length == 0)
-            {
-                isSending = false;
-                return false;
-            }
-            return true;
-        }
     }
 
     private void OnCompleted(object? sender, SocketAsyncEventArgs args)
