@@ -33,7 +33,9 @@ public sealed class DataManagerTests
 
         Assert.Equal("item=- items=- hero=- heroes=- no hero=- skill=- skills=- buff=- text=- texts=- stage=- "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", before);
-        Assert.Equal("item=101 items=11 hero=1000 heroes=38 no hero=- skill=1 skills=43 buff=1 text=2001 texts=67 stage=10 "
+        var texts = Vellgrot.ContentTool.Tables.SourceTables.Load(Vellgrot.ContentTool.Tables.SourceTables.FolderIn(
+            Vellgrot.ContentTool.Tables.RepositoryFolder.Find(AppContext.BaseDirectory))).Texts.Count;
+        Assert.Equal($"item=101 items=11 hero=1000 heroes=38 no hero=- skill=1 skills=43 buff=1 text=2001 texts={texts} stage=10 "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", after);
         Assert.True(shared);
     }

@@ -19,7 +19,10 @@ public sealed class ComplianceTests
         Settings.SetString(StoreSettings.ClientIdKey, ClientId);
         Settings.SetString(StoreSettings.ClientTokenKey, ClientToken);
         Settings.SetString(StoreSettings.ComplianceKey, codes);
+        // The title starts a check of its own unless one has passed; the scenarios start theirs.
+        Settings.SetInt(GameSDKManager.TapShimingKey, 1000);
         Assert.True(d.BootToMainStep());
+        Settings.DeleteKey(GameSDKManager.TapShimingKey);
     }
 
     private static int Count(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Count(t => t == text);
