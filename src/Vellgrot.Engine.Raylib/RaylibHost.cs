@@ -92,6 +92,8 @@ public sealed class RaylibHost : EngineHost
         {
             // The frame lives in GPU memory bottom row first.
             ImageFlipVertical(ref image);
+            // Translucent drawing lowers the frame's alpha, which the window never shows: the picture is opaque.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var size = 0;
             fixed (byte* type = ".png\0"u8)
             {

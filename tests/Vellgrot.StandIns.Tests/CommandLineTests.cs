@@ -13,18 +13,42 @@ public class CommandLineTests
     [InlineData("all --colour red --out x")]
     public void A_wrong_command_line_is_refused_with_the_usage(string commandLine)
     {
-        var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var (code, error) = Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(2, code);
+        Assert.Contains("usage: Vellgrot.StandIns", error);
+    }
+
+    [Fact]
+    public void An_output_folder_that_is_a_file_is_refused_and_the_file_is_kept()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (code, error) = Run(["sounds", "--out", file]);
+
+            Assert.Equal(2, code);
+            Assert.Contains("is a file, not a folder", error);
+            Assert.True(File.Exists(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static (int Code, string Error) Run(string[] args)
+    {
         var error = new StringWriter();
         var old = Console.Error;
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, StandInsCommandLine.Run(args));
+            return (StandInsCommandLine.Run(args), error.ToString());
         }
         finally
         {
             Console.SetError(old);
         }
-        Assert.Contains("usage: Vellgrot.StandIns", error.ToString());
     }
 }

@@ -32,6 +32,11 @@ public static class StandInsCommandLine
             Console.Error.WriteLine($"unknown command \"{args[0]}\"\n{Usage}");
             return 2;
         }
+        if (File.Exists(options.OutDir))
+        {
+            Console.Error.WriteLine($"--out \"{options.OutDir}\" is a file, not a folder");
+            return 2;
+        }
         Directory.CreateDirectory(options.OutDir);
         foreach (var generator in chosen)
         {

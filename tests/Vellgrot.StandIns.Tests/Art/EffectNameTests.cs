@@ -13,7 +13,7 @@ public class EffectNameTests
     [InlineData("eff_coin_burst"), InlineData("eff_sparkle"), InlineData("eff_boss_summon"), InlineData("eff_boss_burst")]
     [InlineData("eff_boss_death"), InlineData("eff_appear"), InlineData("eff_charged"), InlineData("eff_shield")]
     [InlineData("gold_0"), InlineData("se"), InlineData("blood_3_iconpkg"), InlineData("blood_4_iconpkg"), InlineData("blood_5_iconpkg")]
-    [InlineData("bloodt_1"), InlineData("bloodt_2"), InlineData("bloodt_3"), InlineData("bloodt_4"), InlineData("bloodt_5")]
+    [InlineData("bloodt_1"), InlineData("bloodt_2"), InlineData("bloodt_3"), InlineData("bloodt_4"), InlineData("bloodt_5"), InlineData("hud_danger")]
     public void A_battle_effect_exists(string name)
     {
         var effects = Book.Value.Plans.Single(p => p.Path == "BuildResData/ResUI/Atlas/Effects");

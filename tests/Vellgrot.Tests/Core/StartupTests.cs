@@ -47,6 +47,9 @@ public sealed class StartupTests
             var panels = appMain?.GetComponent<PanelManager>();
             var nowPending = string.Join(",", panels?.openListPanel ?? []);
             if (nowPending != pending) Note("pending panels: " + (pending = nowPending));
+            var screens = GameObject.Find("UIRoot_uipkg/Camera/UIParent")?.Transform.Children.Where(c => !c.GameObject.IsBeingDestroyed).Select(c => c.Name).ToArray() ?? [];
+            foreach (var screen in screens) Once(true, "screen " + screen);
+            Once(notes.Contains("screen LoadingUI") && !screens.Contains("LoadingUI"), "screen LoadingUI closed");
             if (GameObject.Find("UIRoot_uipkg/Camera/UITips") is { } tips)
                 foreach (var overlay in tips.Transform.Children)
                     Once(true, $"overlay {overlay.Name} {(overlay.GameObject.ActiveSelf ? "shown" : "hidden")}");
@@ -74,31 +77,30 @@ public sealed class StartupTests
             "f0 frame rate 25",
             "f0 screen never sleeps",
             "f0 AppMain recorded",
-            // AppMain starts, then the start-up component it attached starts in the same frame and asks for the
-            // loading screen, whose panel does not exist yet.
-            "f1 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoadingUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoadingUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoadingUI_uipkg.json in the content folder",
-            "f1 Error: BuildResData/ResUI/UIPKG/LoadingUI_uipkg: Load resource error!!!",
+            // AppMain starts, then the start-up component it attached starts in the same frame and opens the
+            // loading screen.
             "f1 frame rate 40",
             "f1 wall clock stamped",
             "f1 start-up component attached",
             "f1 language 1, stored 1",
-            "f1 pending panels: LoadingUI",
+            "f1 screen LoadingUI",
             // More than 0.1 s of game time has gathered at the fourth timer pass (frames of 1/30 s): the badge
-            // service is asked for and the main step asks for the loading screen again.
-            "f4 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoadingUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoadingUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoadingUI_uipkg.json in the content folder",
-            "f4 Error: BuildResData/ResUI/UIPKG/LoadingUI_uipkg: Load resource error!!!",
+            // service is asked for and the main step asks for the loading screen again, which is already up.
             "f4 start-up component removed",
-            "f4 pending panels: LoadingUI,LoadingUI",
             // The main step's scene swaps in at the start of the next frame; its initialisation asks for the tables,
-            // which that frame's asset pass delivers, so the player, the tip layers and the title follow at once.
-            "f5 Error: No Prefab asset \"BuildResData/ResUI/UIPKG/LoginUI_uipkg\": there is no BuildResData/ResUI/UIPKG/LoginUI_uipkg.prefab.json or BuildResData/ResUI/UIPKG/LoginUI_uipkg.json in the content folder",
-            "f5 Error: BuildResData/ResUI/UIPKG/LoginUI_uipkg: Load resource error!!!",
-            "f5 pending panels: LoadingUI,LoadingUI,LoginUI",
+            // which that frame's asset pass delivers, so the player, the tip layers and the title follow at once:
+            // the title starts the store's check and closes the loading screen.
+            "f5 Error: InitSDK",
+            "f5 Error: StartCheckCompliance",
+            "f5 screen LoginUI",
+            "f5 screen LoadingUI closed",
             "f5 overlay RedPointUI hidden",
             "f5 overlay PopWordUI shown",
             "f5 overlay MaskUI shown",
             "f5 scene MainScene, AppMain kept",
             "f5 main step initialised",
+            // The desktop store answers the check in a later frame: no store client is set up here.
+            "f6 Error: ComplianceCallback code=500",
         ], sequence);
     }
 
@@ -110,12 +112,12 @@ public sealed class StartupTests
         using var game = GameSandbox.Start(fixedDelta: 0.25f);
         var (moments, kept) = game.Run(static d =>
         {
-            // At the moment the title is asked for (its missing panel is logged then), whether the mask has been
-            // asked for and how many of the three assets have been requested.
+            // At the moment the title is made (it starts the store's check, "InitSDK", as it is asked for), whether
+            // the mask has been asked for and how many of the three assets have been requested.
             var moments = new List<string>();
             EngineContext.Current.Log.MessageReceived += (text, _, _) =>
             {
-                if (text.Contains("LoginUI", StringComparison.Ordinal) && moments.Count == 0)
+                if (text == "InitSDK" && moments.Count == 0)
                     moments.Add((AssetManager.Instance.GetLocalAssetFinsishInfo("MaskUI_uipkg") != null ? "mask asked, " : "no mask, ")
                                 + Preloads.Count(p => AssetManager.Instance.GetLocalAssetFinsishInfo(p) != null));
             };

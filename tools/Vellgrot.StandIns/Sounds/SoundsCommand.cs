@@ -15,8 +15,7 @@ public static class SoundsCommand
         try
         {
             recipes = SoundCatalogue.Load(Path.Combine(options.SourceDir, "sounds"));
-            clips = new byte[recipes.Count][];
-            Parallel.For(0, recipes.Count, i => clips[i] = recipes[i].Render());
+            clips = RenderAll(recipes);
         }
         catch (AggregateException e) when (e.InnerException is SoundRecipeException fault)
         {
@@ -34,6 +33,14 @@ public static class SoundsCommand
         for (var i = 0; i < recipes.Count; i++) File.WriteAllBytes(Path.Combine(folder, recipes[i].Name + ".wav"), clips[i]);
         Console.WriteLine($"sounds: {recipes.Count} clips in {folder}");
         return 0;
+    }
+
+    /// <summary>Every recipe's clip, in the recipes' order, rendered side by side.</summary>
+    public static byte[][] RenderAll(IReadOnlyList<SoundRecipeFile> recipes)
+    {
+        var clips = new byte[recipes.Count][];
+        Parallel.For(0, recipes.Count, i => clips[i] = recipes[i].Render());
+        return clips;
     }
 
     /// <summary>Where the clips go in a content folder: the sound kind's packaged folder.</summary>

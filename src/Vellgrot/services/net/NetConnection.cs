@@ -6,12 +6,14 @@ namespace Vellgrot.Services.Net;
 /// One TCP connection of a <see cref="NetTcpClient"/>, with the socket operations that belong to it alone, so that
 /// a late completion of an old connection can be told apart from the current one and never touches it.
 /// </summary>
-internal sealed class NetConnection
+internal sealed class NetConnection : IThreadPoolWorkItem
 {
+    private readonly Action<NetConnection> _startWriting;
     private volatile bool _closed;
 
-    public NetConnection(TcpClient tcp, NetFrameReader frames, EventHandler<SocketAsyncEventArgs> completed)
+    public NetConnection(TcpClient tcp, NetFrameReader frames, EventHandler<SocketAsyncEventArgs> completed, Action<NetConnection> startWriting)
     {
+        _startWriting = startWriting;
         Tcp = tcp;
         Frames = frames;
         Receive = new SocketAsyncEventArgs { UserToken = this };
@@ -30,12 +32,14 @@ internal sealed class NetConnection
 
     public SocketAsyncEventArgs Write { get; }
 
-    /// <summary>Set once the first read has been started, so the read chain's end gives the reader back exactly once.</summary>
-    public bool Reading { get; set; }
-
     public bool Connected => !_closed && Tcp.Client is { Connected: true };
 
     public Socket Socket => Tcp.Client;
+
+    /// <summary>Starts this connection's write on a pool thread, so that the frames sent meanwhile go out with it.</summary>
+    public void QueueWrite() => ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+
+    void IThreadPoolWorkItem.Execute() => _startWriting(this);
 
     /// <summary>Closes the socket (dropping unsent data: the connection is reset). Pending operations then fail.</summary>
     public void Close()

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using Vellgrot.Engine.Logging;
@@ -11,7 +10,7 @@ namespace Vellgrot.Services.Net;
 /// only hand data over to the owner's thread. Outgoing frames go into two alternating buffers, so frames can be
 /// added while a write is in flight and are then written as one block.
 /// </summary>
-public sealed class NetTcpClient
+public sealed partial class NetTcpClient
 {
     public const int m_msg_header_size = NetFrameReader.m_msg_header_size;
     public const int recvBufferSize = NetFrameReader.recvBufferSize;
@@ -25,12 +24,17 @@ public sealed class NetTcpClient
     private readonly object obj = new();
     private readonly MemoryStream[] sendBuffer = [new(sendBufferSize), new(sendBufferSize)];
     private readonly EventHandler<SocketAsyncEventArgs> _completed;
+    private readonly Action<NetConnection> _startWriting;
     private NetConnection? client;
     private NetFrameReader? _spareReader = new();
     private int sendIndex;
     private bool isSending;
 
-    public NetTcpClient() => _completed = OnCompleted;
+    public NetTcpClient()
+    {
+        _completed = OnCompleted;
+        _startWriting = BeginWriting;
+    }
 
     /// <summary>A connect's outcome: 0 connected, 1 failed with an error, 2 finished but not connected.</summary>
     public event Action<int>? OnConnectEvent;
@@ -60,7 +64,7 @@ public sealed class NetTcpClient
                     NoDelay = false,
                     LingerState = new LingerOption(true, 0),
                 };
-                connection = new NetConnection(tcp, TakeReader(), _completed);
+                connection = new NetConnection(tcp, TakeReader(), _completed, _startWriting);
                 sendBuffer[0].SetLength(0);
                 sendBuffer[1].SetLength(0);
                 sendIndex = 0;
@@ -81,39 +85,6 @@ public sealed class NetTcpClient
                     connection.Close();
                     GiveBackReader(connection);
                 }
-                return false;
-            }
-        }
-    }
-
-    /// <summary>Queues one frame; false when there is no connection, or the frame does not fit in the free send buffer.</summary>
-    public bool Send(ushort msgId, byte[]? body, uint size)
-    {
-        if (size > sendBufferSize || (size > 0 && (body is null || body.Length < size))) return false;
-        lock (obj)
-        {
-            var connection = client;
-            if (connection is not { Connected: true }) return false;
-            var backIndex = (sendIndex + 1) % 2;
-            var back = sendBuffer[backIndex];
-            if (back.Length + m_msg_header_size + size > sendBufferSize) return false;
-            Span<byte> header = stackalloc byte[m_msg_header_size];
-            BinaryPrimitives.WriteUInt16LittleEndian(header, msgId);
-            BinaryPrimitives.WriteUInt32LittleEndian(header[2..], size);
-            back.Write(header);
-            if (size > 0) back.Write(body!, 0, (int)size);
-            if (isSending) return true;
-            isSending = true;
-            sendIndex = backIndex;
-            try
-            {
-                StartWrite(connection, 0);
-                return true;
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                isSending = false;
                 return false;
             }
         }
@@ -173,7 +144,6 @@ public sealed class NetTcpClient
                 return;
             }
             connection.Frames.Reset();
-            connection.Reading = true;
         }
         StartRead(connection, FirstReadSize);
     }
@@ -236,53 +206,6 @@ public sealed class NetTcpClient
     {
         Shutdown(connection);
         GiveBackReader(connection);
-    }
-
-    /// <summary>Writes the buffer at <see cref="sendIndex"/> from <paramref name="offset"/>; called under the lock.</summary>
-    private void StartWrite(NetConnection connection, int offset)
-    {
-        while (true)
-        {
-            var buffer = sendBuffer[sendIndex];
-            connection.Write.SetBuffer(buffer.GetBuffer(), offset, (int)buffer.Length - offset);
-            if (connection.Socket.SendAsync(connection.Write)) return;
-            if (!WriteCallBack(connection, out offset)) return;
-        }
-    }
-
-    /// <summary>A write has completed: free its buffer and write the other one if frames wait there. True when a write must start at <paramref name="offset"/>.</summary>
-    private bool WriteCallBack(NetConnection connection, out int offset)
-    {
-        offset = 0;
-        lock (obj)
-        {
-            var args = connection.Write;
-            if (client != connection || !connection.Connected)
-            {
-                Shutdown(connection);
-                return false;
-            }
-            if (args.SocketError != SocketError.Success)
-            {
-                Log.Exception(new SocketException((int)args.SocketError));
-                Shutdown(connection);
-                return false;
-            }
-            var written = args.Offset + args.BytesTransferred;
-            if (written < sendBuffer[sendIndex].Length)
-            {
-                offset = written;
-                return true;
-            }
-            sendBuffer[sendIndex].SetLength(0);
-            sendIndex = (sendIndex + 1) % 2;
-            if (sendBuffer[sendIndex].Length == 0)
-            {
-                isSending = false;
-                return false;
-            }
-            return true;
-        }
     }
 
     private void OnCompleted(object? sender, SocketAsyncEventArgs args)

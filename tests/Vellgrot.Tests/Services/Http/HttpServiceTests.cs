@@ -28,8 +28,14 @@ public sealed class HttpServiceTests
         return condition();
     }
 
+    /// <summary>Notes each call as "who:status text error:parameter" ("none" for no result); a call off the main thread is noted as such.</summary>
     private static HttpService.LoadCallback Note(List<string> seen, string who)
-        => (result, param) => seen.Add($"{who}:{(result is null ? "none" : $"{result.StatusCode} {result.Text} {result.Error}".TrimEnd())}:{param}");
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        return (result, param) => seen.Add(Environment.CurrentManagedThreadId != mainThread
+            ? "off the main thread"
+            : $"{who}:{(result is null ? "none" : $"{result.StatusCode} {result.Text} {result.Error}".TrimEnd())}:{param}");
+    }
 
     [Fact]
     public void Loads_of_one_URL_before_it_finishes_share_one_transfer_and_each_callback_gets_its_own_parameter_in_order()

@@ -247,13 +247,16 @@ public sealed class ClientSessionTests
     }
 
     [Fact]
-    public void Every_handler_of_an_id_reads_the_body_from_its_start_and_one_that_throws_is_logged_while_the_rest_run()
+    public void Every_handler_of_an_id_reads_the_body_from_its_start_on_the_main_thread_and_one_that_throws_is_logged_while_the_rest_run()
     {
         using var game = GameSandbox.Start();
-        var (seen, errors) = game.Run(static d =>
+        var (seen, errors, onMainThread) = game.Run(static d =>
         {
             using var rig = new SessionRig(d);
             var seen = new List<string>();
+            var mainThread = Environment.CurrentManagedThreadId;
+            var onMainThread = true;
+            rig.Session.Register(102, _ => onMainThread &= Environment.CurrentManagedThreadId == mainThread);
             rig.Note(102, seen);
             rig.Session.Register(102, _ => throw new InvalidDataException("a broken handler"));
             rig.Note(102, seen);
@@ -262,9 +265,10 @@ public sealed class ClientSessionTests
             rig.ServerSends(102, Text("one"), encipher: false);
             rig.ServerSends(104, Text("two"), encipher: false);
             Assert.True(rig.PumpUntil(() => seen.Count == 3));
-            return (seen.ToArray(), d.LogTexts(LogLevel.Exception));
+            return (seen.ToArray(), d.LogTexts(LogLevel.Exception), onMainThread);
         });
         Assert.Equal(["102:one", "102:one", "104:two"], seen);
+        Assert.True(onMainThread);
         Assert.Contains(errors, e => e.Contains("a broken handler", StringComparison.Ordinal));
     }
 

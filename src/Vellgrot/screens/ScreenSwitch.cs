@@ -1,0 +1,28 @@
+using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
+
+namespace Vellgrot.Screens;
+
+/// <summary>
+/// The screen switch waiting on its timer, between a switching button's tap and the switch. While one waits, the
+/// other switching buttons are ignored (two switches would open two screens at once); the same button again
+/// restarts its own delay. A switch whose timer could not be scheduled blocks nothing.
+/// </summary>
+public static class ScreenSwitch
+{
+    private static TimerTickCallback? pending;
+
+    /// <summary>Whether another switch than <paramref name="callback"/>'s is waiting; the ignored tap is logged with <paramref name="button"/>.</summary>
+    public static bool Blocks(TimerTickCallback callback, string button)
+    {
+        if (pending == null || pending == callback || !TimerManager.Instance.Contains(pending)) return false;
+        Log.Error(button + " ignored: a screen switch is waiting");
+        return true;
+    }
+
+    /// <summary>Starts (or restarts) the switch's one-shot timer; its callback disposes it.</summary>
+    public static void Schedule(float seconds, TimerTickCallback callback)
+    {
+        pending = TimerManager.Instance.Schedule(seconds, callback, true) != null ? callback : null;
+    }
+}
