@@ -15,6 +15,18 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("MenuUI", "MenuUI", "")]
+    [InlineData("MenuUI:b/Grid/3/bg", "MenuUI", "b/Grid/3/bg")]
+    [InlineData("GameSetUI:setting/Grid/8", "GameSetUI", "setting/Grid/8")]
+    public void The_screen_switch_names_a_screen_and_maybe_a_widget_path(string value, string screen, string path)
+    {
+        Assert.True(LaunchOptions.TryParse(["--screen", value], out var o, out _));
+
+        Assert.Equal((screen, path), (o.Screen, o.ScreenPath));
+    }
+
+    [Theory]
+    [InlineData("--screen", ":b/Grid/3/bg", "--screen needs a screen name before any path, not \":b/Grid/3/bg\"")]
     [InlineData("--frames", "many", "--frames needs a whole number of frames, not \"many\"")]
     [InlineData("--frames", "-3", "--frames needs a whole number of frames, not \"-3\"")]
     [InlineData("--screenshot", null, "--screenshot needs a value")]
