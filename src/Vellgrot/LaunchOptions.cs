@@ -6,13 +6,14 @@ namespace Vellgrot;
 internal sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Vellgrot [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--config-dir DIR] [--stage N]\n" +
+        "usage: Vellgrot [--headless] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--config-dir DIR] [--stage N] [--screen NAME[:PATH]]\n" +
         "  --headless         run without a window (fixed time steps, no input, no sound)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot FILE  write the last frame drawn as a PNG file (needs the window)\n" +
         "  --data-dir DIR     keep the game's files in DIR instead of $XDG_DATA_HOME/vellgrot\n" +
         "  --config-dir DIR   keep the settings in DIR instead of $XDG_CONFIG_HOME/vellgrot\n" +
-        "  --stage N          start the battle on stage N once the game has started";
+        "  --stage N          start the battle on stage N once the game has started\n" +
+        "  --screen NAME[:PATH]  open the screen NAME once the title is up and click the widget at PATH of its panel";
 
     public bool Headless { get; private init; }
 
@@ -28,6 +29,12 @@ internal sealed record LaunchOptions
     /// <summary>The stage whose battle starts after start-up; null starts none.</summary>
     public int? Stage { get; private init; }
 
+    /// <summary>The screen to open after start-up; null opens none.</summary>
+    public string? Screen { get; private init; }
+
+    /// <summary>The widget path under <see cref="Screen"/>'s panel to click; empty clicks nothing.</summary>
+    public string ScreenPath { get; private init; } = "";
+
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();
@@ -40,7 +47,7 @@ internal sealed record LaunchOptions
                 options = options with { Headless = true };
                 continue;
             }
-            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--config-dir" or "--stage"))
+            if (name is not ("--frames" or "--screenshot" or "--data-dir" or "--config-dir" or "--stage" or "--screen"))
             {
                 error = $"unknown argument \"{name}\"";
                 return false;
@@ -64,6 +71,13 @@ internal sealed record LaunchOptions
                     return false;
                 case "--stage":
                     options = options with { Stage = int.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--screen" when value.Split(':', 2)[0].Length == 0:
+                    error = $"--screen needs a screen name before any path, not \"{value}\"";
+                    return false;
+                case "--screen":
+                    var parts = value.Split(':', 2);
+                    options = options with { Screen = parts[0], ScreenPath = parts.Length > 1 ? parts[1] : "" };
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Path.GetFullPath(value) };

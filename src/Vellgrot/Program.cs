@@ -2,13 +2,14 @@ using Vellgrot.Battle;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
+using Vellgrot.Screens;
 
 namespace Vellgrot;
 
 /// <summary>
 /// Starts the game: builds the engine on the desktop window (or headless with --headless), loads the first
 /// scene and runs frames until the window closes, the game quits or --frames have run; with --stage it plays that
-/// stage's battle once start-up is done.
+/// stage's battle once start-up is done, with --screen it opens that screen (and clicks a widget of it).
 /// </summary>
 public static class Program
 {
@@ -40,6 +41,7 @@ public static class Program
         {
             StartFirstScene(host.Context);
             if (launch.Stage is { } stage) StageLauncher.Start(stage);
+            if (launch.Screen is { } screen) ScreenLauncher.Start(screen, launch.ScreenPath);
             host.Run(launch.Frames ?? -1);
             if (launch.Screenshot is { } file && host is RaylibHost window) window.SaveScreenshot(file);
         }

@@ -1,0 +1,40 @@
+using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.UI;
+using Vellgrot.Tests.Infrastructure;
+using Vellgrot.Tests.Services;
+
+namespace Vellgrot.Tests.Screens;
+
+/// <summary>The screens' scenarios inside a sandbox: boot to the title, find panels and widgets, tap them as a player.</summary>
+internal static class ScreenRun
+{
+    public const string ScreenLayer = ScreenTouch.ScreenLayer;
+    public const string TipLayer = ScreenTouch.TipLayer;
+
+    /// <summary>Boots a new player (or the one the save holds) to the title screen.</summary>
+    public static void BootToTitle(GameDriver d)
+    {
+        Assert.True(d.BootToMainStep());
+        Assert.True(d.RunUntil(() => Panel("LoginUI") != null, 30), "the title did not open");
+        d.RunFrames(1);
+    }
+
+    /// <summary>The live screen panel of that name, or null.</summary>
+    public static GameObject? Panel(string name)
+        => GameObject.Find(ScreenLayer)?.Transform.Children.FirstOrDefault(c => c.Name == name && !c.GameObject.IsBeingDestroyed)?.GameObject;
+
+    /// <summary>Whether the screen's panel is there and shown.</summary>
+    public static bool Shown(string name) => Panel(name) is { ActiveInHierarchy: true };
+
+    /// <summary>The widget at a path under a screen's panel; the path must exist.</summary>
+    public static GameObject Widget(string screen, string path)
+        => Panel(screen)?.Transform.Find(path)?.GameObject ?? throw new InvalidOperationException($"no {screen}/{path}");
+
+    /// <summary>Taps the centre of the widget at a path of a screen's panel as the player sees it, then runs the press and release frames.</summary>
+    public static void Tap(GameDriver d, string screen, string path) => ScreenTouch.Tap(d, Widget(screen, path));
+
+    public static string Text(string screen, string path) => Widget(screen, path).GetComponent<UILabel>()!.Text;
+
+    /// <summary>Runs frames for about that many seconds of game time.</summary>
+    public static void Wait(GameDriver d, float seconds) => d.RunFrames((int)MathF.Ceiling(seconds / d.Host.FixedDelta));
+}
