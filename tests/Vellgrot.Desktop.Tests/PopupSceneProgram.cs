@@ -19,6 +19,7 @@ public static class PopupSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
         TestDisplay.Ensure();
         var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), data, config) with { ConsoleLogLevel = null };

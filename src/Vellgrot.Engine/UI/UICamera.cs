@@ -47,7 +47,7 @@ public sealed class UICamera : Component
     {
         var ui = UISystem.CurrentOrNull;
         if (ui is null) return null;
-        ui.RefreshSnapshot();
+        ui.RefreshSnapshot(withWorld: false);
         return ui.Snapshot.Raycast(screenPosition);
     }
 

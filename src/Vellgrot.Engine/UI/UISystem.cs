@@ -77,11 +77,15 @@ internal sealed class UISystem
         if (_reported.Add(key)) Log.Warning(text);
     }
 
-    /// <summary>Brings layout up to date (panels for lone widgets, anchors, grids), then takes the tree's snapshot.</summary>
-    public void RefreshSnapshot()
+    /// <summary>
+    /// Brings layout up to date (panels for lone widgets, anchors, grids), then takes the tree's snapshot; for the
+    /// pointer alone (<paramref name="withWorld"/> false) it leaves out the panels drawn in the world, which never
+    /// take the pointer.
+    /// </summary>
+    public void RefreshSnapshot(bool withWorld = true)
     {
         UpdateLayout();
-        Snapshot.Build(this);
+        Snapshot.Build(this, withWorld);
     }
 
     /// <summary>The interface of this frame as draw commands, in drawing order.</summary>
@@ -119,7 +123,7 @@ internal sealed class UISystem
         if (Cameras.Count == 0) return;
         if (ActiveInput is { } input && EngineObject.IsAlive(input)) Keyboard.DeliverTo(input);
         else Keyboard.Clear();
-        RefreshSnapshot();
+        RefreshSnapshot(withWorld: false);
         Router.Process();
     }
 }

@@ -39,7 +39,8 @@ internal sealed class UITreeSnapshot
 
     public int WidgetCount => _widgets.Count;
 
-    public void Build(UISystem ui)
+    /// <summary>Walks the interface roots and, with <paramref name="withWorld"/>, the panels drawn in the world.</summary>
+    public void Build(UISystem ui, bool withWorld = true)
     {
         _frames.Clear();
         _panels.Clear();
@@ -53,8 +54,9 @@ internal sealed class UITreeSnapshot
             _frames.Add(new Frame(root.WorldToScreen(), WorldSpace: false));
             Visit(root.Transform, ParentWorld(root.Transform), 1f, -1, _frames.Count - 1, TierAbove(root.Transform));
         }
-        foreach (var panel in ui.Panels)
+        for (var i = 0; withWorld && i < ui.Panels.Count; i++)
         {
+            var panel = ui.Panels[i];
             if (!panel.IsActiveAndEnabled || !IsWorldPanelTop(panel)) continue;
             _frames.Add(new Frame(Matrix3x2.Identity, WorldSpace: true));
             Visit(panel.Transform, ParentWorld(panel.Transform), 1f, -1, _frames.Count - 1, TierAbove(panel.Transform));

@@ -43,7 +43,7 @@ public sealed class BattleResultUI : UILogicBase
         FindChild<UILabelCount>("info/1/num")?.SetLabel(Battlelogic.Instance.bossProgressNum, false);
         FindChild<UILabelCount>("info/2/num")?.SetLabel(gold, false);
         if (FindChild<UIPanel>("info/p") is { } buttons) buttons.Alpha = 0f;
-        BattleGold.Bank();
+        BattleGoldBank.Bank();
         GameData.Instance.Save();
         uibase.AddClick(FindChild("info/p/Button2"), BackMain);
         uibase.AddClick(FindChild("info/p/Button"), PlayAgin);
@@ -101,11 +101,10 @@ public sealed class BattleResultUI : UILogicBase
         MenuUI.Instance.Open();
     }
 
-    /// <summary>The result, the tutorial pages (the tutorial goes on in the next battle) and the battle with its HUD go.</summary>
+    /// <summary>The result and the battle with its HUD go (and with the battle its tutorial pages).</summary>
     private void LeaveBattle()
     {
         CloseUI();
-        TeachUI.Instance.CloseUI();
         BattleUI.Instance.ClearBattleAndUI();
     }
 

@@ -3,6 +3,7 @@ using Vellgrot.Battle;
 using Vellgrot.Battle.Units;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
+using Vellgrot.UI;
 using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Battle;
@@ -22,14 +23,15 @@ public static class BattleRun
         d.RunFrames(2);
     }
 
-    /// <summary>Seeds both random sources, closes the title and opens the battle panel on the stage, which starts the battle; the tutorial counts as done.</summary>
+    /// <summary>Seeds both random sources and opens the battle panel on the stage, which starts the battle; the tutorial counts as done.</summary>
     public static void Start(GameDriver d, int stage, int seed = 7)
     {
         BattleFuncion.SetRandomSeed(seed);
         EngineRandom.Seed(seed);
         GameData.Instance.TeachIndex = 100;
-        // The title leaves when a battle starts; left up, it would take the taps meant for the map.
-        Vellgrot.UI.PanelManager.Instance.ClosePanel(Vellgrot.UI.EUILogicType.LoginUI);
+        // The title would take the taps meant for the map.
+        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
+        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
         Logic.mapID = stage;
         BattleUI.Instance.Open();
         Assert.True(d.RunUntil(() => Logic.battleState != EBattleState.EBattleState_null && Hero.RootTrans != null, 10), "the battle did not start");

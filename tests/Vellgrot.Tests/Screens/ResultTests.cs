@@ -130,7 +130,7 @@ public sealed class ResultTests
             StartBattle(d);
             var start = GameData.Instance.GetGold();
             ShowResult(d, 90);
-            var again = BattleGold.Bank();
+            var again = BattleGoldBank.Bank();
             var afterResult = GameData.Instance.GetGold() - start;
             // The battle is left (as by the settings' exit) and a loss's late result still opens.
             BattleResultUI.Instance.CloseUI();
@@ -138,9 +138,10 @@ public sealed class ResultTests
             d.RunFrames(2);
             BattleResultUI.Instance.Open(false);
             d.RunFrames(2);
-            return (again, afterResult, late: GameData.Instance.GetGold() - start, ScreenRun.Errors(d, "bank"));
+            return (again, afterResult, late: GameData.Instance.GetGold() - start,
+                d.LogTexts(Vellgrot.Engine.Logging.LogLevel.Warning).Where(t => t.StartsWith("battle gold", StringComparison.Ordinal)).ToArray());
         });
         Assert.Equal((false, 90, 90), (r.again, r.afterResult, r.late));
-        Assert.Equal(["this battle's gold is banked already", "no battle HUD: no battle gold to bank"], r.Item4);
+        Assert.Equal(["battle gold not banked again: this battle's 90 gold is banked already", "battle gold not banked: no battle is running"], r.Item4);
     }
 }
