@@ -120,9 +120,9 @@ public sealed class HeroScreenTests
             var steps = new List<string>();
             for (var video = 1; video <= 2; video++)
             {
-                var saves = d.LogTexts(LogLevel.Error).Count(t => t == "save");
+                var saves = ScreenRun.Saves(d);
                 ScreenRun.Tap(d, Tab, "info/buy/Button");
-                Assert.True(d.RunUntil(() => d.LogTexts(LogLevel.Error).Count(t => t == "save") > saves, 300), "no save after video " + video);
+                Assert.True(d.RunUntil(() => ScreenRun.Saves(d) > saves, 300), "no save after video " + video);
                 var saved = Saved();
                 steps.Add($"{(TabRun.Seen(Tab, "info/buy") ? ScreenRun.Text(Tab, "info/buy/Label") : "owned")} saved {saved.HeroAdTag[1]}"
                     + $" heroes {string.Join(",", saved.HeroDataList.Select(h => h.ID))} current {saved.CurrentHeroID}");
@@ -146,10 +146,10 @@ public sealed class HeroScreenTests
             TabRun.ShowHeroTab(d);
             ScreenRun.Tap(d, Tab, "info/right");
             HeroInfoUI.Instance.AdBack();
-            var saves = d.LogTexts(LogLevel.Error).Count(t => t == "save");
+            var saves = ScreenRun.Saves(d);
             HeroInfoUI.Instance.AdBack();
             return (heroes: string.Join(",", GameData.Instance.HeroDataList.Select(h => h.ID)), tag: GameData.Instance.HeroAdTag[1],
-                saves: d.LogTexts(LogLevel.Error).Count(t => t == "save") - saves,
+                saves: ScreenRun.Saves(d) - saves,
                 logged: d.LogTexts(LogLevel.Error).Contains("HeroInfoUI: hero 1001 is owned already; the video adds nothing"));
         });
         Assert.Equal(("1000,1001", 2, 0, true), r);
