@@ -106,6 +106,36 @@ public sealed class HeroScreenTests
         Assert.Equal((names1, values1, names2, values2), r);
     }
 
+    // Each time a tab is shown again its shown nodes pop from their start scale, each after a delay that grows with
+    // its distance from the tree's centre: max(|x|, |y|) / 180 × 0.15 s for the talents, / 150 for a hero's skills.
+    // Talent 8 stands at (327, −47), skill 1001 at (250, 60).
+    [Theory]
+    [InlineData("SkillUI", "info/8", "b/Grid/2/bg", "b/Grid/1/bg", 0.2725f)]
+    [InlineData("HeroInfoUI", "info/skill/h1/1001", "b/Grid/3/bg", "b/Grid/2/bg", 0.25f)]
+    public void A_tab_shown_again_pops_its_nodes_outward_from_the_centre(string tab, string node, string away, string back, float delay)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, c) =>
+        {
+            ScreenRun.BootToTitle(d);
+            TabRun.Learn(1, 1);
+            TabRun.Learn(3, 1);
+            TabRun.ShowMenu(d);
+            ScreenRun.Tap(d, "MenuUI", c.back);
+            ScreenRun.Wait(d, 1f);
+            ScreenRun.Tap(d, "MenuUI", c.away);
+            ScreenRun.Wait(d, 0.5f);
+            ScreenRun.Tap(d, "MenuUI", c.back);
+            ScreenRun.Wait(d, c.delay - 0.04f);
+            var waiting = TabRun.Scale(c.tab, c.node);
+            ScreenRun.Wait(d, 0.1f);
+            var growing = TabRun.Scale(c.tab, c.node) > 0.2f;
+            ScreenRun.Wait(d, 0.35f);
+            return (waiting, growing, popped: TabRun.Scale(c.tab, c.node));
+        }, (tab, node, away, back, delay));
+        Assert.Equal((0.2f, true, 1f), r);
+    }
+
     [Fact]
     public void Two_rewarded_videos_unlock_hero_1001_make_him_current_and_each_is_saved()
     {

@@ -50,6 +50,9 @@ internal static class TabRun
         ScreenRun.Wait(d, 0.3f);
     }
 
+    /// <summary>A node's scale now, to one decimal.</summary>
+    public static float Scale(string screen, string path) => MathF.Round(ScreenRun.Widget(screen, path).Transform.LocalScale.X, 1);
+
     /// <summary>Makes the player's gold exactly <paramref name="gold"/>.</summary>
     public static void SetGold(int gold)
     {
