@@ -5,6 +5,7 @@ using Vellgrot.Engine.UI;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services;
+using static Vellgrot.Tests.Screens.ScreenRun;
 using static Vellgrot.Tests.Screens.SettingsRun;
 
 namespace Vellgrot.Tests.Screens;

@@ -10,6 +10,7 @@ using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services;
 using Vellgrot.UI;
+using static Vellgrot.Tests.Screens.ScreenRun;
 using static Vellgrot.Tests.Screens.SettingsRun;
 
 namespace Vellgrot.Tests.Screens;

@@ -3,6 +3,7 @@ using Vellgrot.Screens;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.UI;
+using static Vellgrot.Tests.Screens.ScreenRun;
 using static Vellgrot.Tests.Screens.SettingsRun;
 
 namespace Vellgrot.Tests.Screens;
