@@ -121,7 +121,10 @@ public sealed class TouchTests
             d.RunFrames(1);
             d.Host.Pointer.Release();
             d.RunFrames(2);
-            return (pressed, 1000f - monster.HP, Vellgrot.UI.PanelManager.Instance.openListPanel.Contains("GameSetUI"));
+            // The settings were asked for: still loading, or up.
+            var settings = Vellgrot.UI.PanelManager.Instance.openListPanel.Contains("GameSetUI")
+                           || GameObject.Find("UIRoot_uipkg/Camera/UIParent/GameSetUI") != null;
+            return (pressed, 1000f - monster.HP, settings);
         });
         Assert.False(pressed);
         Assert.Equal(0f, taken);
