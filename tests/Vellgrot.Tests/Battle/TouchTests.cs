@@ -121,10 +121,8 @@ public sealed class TouchTests
             d.RunFrames(1);
             d.Host.Pointer.Release();
             d.RunFrames(2);
-            // The settings were asked for: still loading, or up.
-            var settings = Vellgrot.UI.PanelManager.Instance.openListPanel.Contains("GameSetUI")
-                           || GameObject.Find("UIRoot_uipkg/Camera/UIParent/GameSetUI") != null;
-            return (pressed, 1000f - monster.HP, settings);
+            var panels = Vellgrot.UI.PanelManager.Instance;
+            return (pressed, 1000f - monster.HP, panels.openListPanel.Contains("GameSetUI") || panels.GetPanelState("GameSetUI"));
         });
         Assert.False(pressed);
         Assert.Equal(0f, taken);

@@ -37,9 +37,6 @@ internal static class SettingsRun
 
     public static string SpriteOf(string screen, string path) => Widget(screen, path).GetComponent<UISprite>()!.SpriteName;
 
-    /// <summary>How many times the game has been saved so far.</summary>
-    public static int Saves(GameDriver d) => d.LogTexts(Engine.Logging.LogLevel.Error).Count(t => t == "save");
-
     /// <summary>The gold in the save file.</summary>
     public static int SavedGold()
     {
