@@ -17,8 +17,24 @@ public static class GameProcess
         return RunProgram("Vellgrot.dll", all);
     }
 
-    /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
+    /// <summary>
+    /// A program beside the tests (an assembly file name) with its arguments. A window program that could not
+    /// connect to the X server at all (it happens now and then on a machine where many Xvfb servers come and go)
+    /// is started again, up to twice.
+    /// </summary>
     public static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args)
+    {
+        var arguments = args.ToList();
+        var run = RunOnce(assembly, arguments);
+        for (var retry = 0; retry < 2 && run.ExitCode != 0 && (run.Output + run.Errors).Contains("Failed to open display", StringComparison.Ordinal); retry++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            run = RunOnce(assembly, arguments);
+        }
+        return run;
+    }
+
+    private static (int ExitCode, string Output, string Errors) RunOnce(string assembly, List<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
