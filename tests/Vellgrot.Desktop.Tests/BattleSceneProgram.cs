@@ -6,6 +6,7 @@ using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
 using Vellgrot.State;
+using Vellgrot.UI;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -34,6 +35,8 @@ public static class BattleSceneProgram
         for (var i = 0; i < 400 && (GameData.Instance.HeroDataList.Count == 0 || ResourceManager.Instance.GetResource(BUnitbase.UnitBaseAsset) == null); i++)
             host.Run(maxFrames: 1);
         GameData.Instance.TeachIndex = 100;
+        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
+        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
         var battle = Battlelogic.Instance;
         battle.mapID = 1;
         BattleUI.Instance.Open();

@@ -5,6 +5,7 @@ using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
+using Vellgrot.UI;
 
 namespace Vellgrot.Bench.Battle;
 
@@ -23,6 +24,8 @@ internal sealed class BattleWorld : IDisposable
         if (!Host.RunUntil(() => GameData.Instance.HeroDataList.Count > 0 && ResourceManager.Instance.GetResource(BUnitbase.UnitBaseAsset) != null, 120))
             throw new InvalidOperationException("the game did not start");
         GameData.Instance.TeachIndex = 100;
+        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
+        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
     }
 
     public HeadlessHost Host { get; }

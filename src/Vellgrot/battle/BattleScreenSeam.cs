@@ -9,8 +9,8 @@ namespace Vellgrot.Battle;
 /// </summary>
 public static class BattleScreenSeam
 {
-    /// <summary>The result screen: 1 for a win, 0 for a loss. The screen does not take the outcome yet.</summary>
-    public static void OpenResult(int win) => BattleResultUI.Instance.Open();
+    /// <summary>The result screen: 1 for a win, 0 for a loss.</summary>
+    public static void OpenResult(int win) => BattleResultUI.Instance.Open(win == 1);
 
     public static void OpenSkillChoice() => NotYet("ChoiceSkillUI.Open()");
 

@@ -7,7 +7,8 @@ namespace Vellgrot.Battle;
 
 /// <summary>
 /// Draws the line renderer of its object as strips of a sprite, one per segment, so the line shows among the battle's
-/// other sprites (a line renderer draws beneath them). The strips are children made as needed and kept.
+/// other sprites (a line renderer draws beneath them). The strips are sliced sprites, so their ends keep their look;
+/// they are children made as needed and kept.
 /// </summary>
 public sealed class LineStrips : Component
 {
@@ -50,6 +51,7 @@ public sealed class LineStrips : Component
         var sprite = obj.AddComponent<UISprite>();
         sprite.AtlasName = AtlasName;
         sprite.SpriteName = SpriteName;
+        sprite.SpriteType = UISpriteType.Sliced;
         sprite.Height = Thickness;
         _strips.Add(sprite);
         return sprite;

@@ -42,8 +42,8 @@ public sealed partial class AudioTools : Component
         AudioSetting(IsOn("Music"), IsOn("Sound"));
     }
 
-    // The settings screen stores "0" or "1" as text; a 0 stored as a number is off as well.
-    private static bool IsOn(string key) => Settings.GetString(key) != "0" && Settings.GetInt(key, 1) != 0;
+    /// <summary>Whether the switch under a settings key ("Music", "Sound") is on: the settings screen stores "0" or "1" as text; a 0 stored as a number is off as well, and an absent key is on.</summary>
+    public static bool IsOn(string key) => Settings.GetString(key) != "0" && Settings.GetInt(key, 1) != 0;
 
     /// <summary>
     /// Plays a sound effect; the id (1 to 9) of the player that takes it, or -1 when sound is off, the name is

@@ -12,7 +12,8 @@ public sealed class BattleFlowTests
 {
     private const float Frame = 1f / 30f;
 
-    private static bool ResultAsked() => PanelManager.Instance.openListPanel.Contains("BattleResultUI");
+    /// <summary>Whether the result screen has been asked for (its panel may have arrived already).</summary>
+    private static bool ResultAsked() => PanelManager.Instance.openListPanel.Contains("BattleResultUI") || PanelManager.Instance.GetPanelState("BattleResultUI");
 
     /// <summary>Frames of 1/30 s until their sum, added up as the game adds it, passes <paramref name="seconds"/>.</summary>
     private static int FramesPast(float seconds)

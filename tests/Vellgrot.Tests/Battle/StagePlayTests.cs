@@ -44,8 +44,8 @@ public sealed class StagePlayTests
             Play(d, 3000);
             var state = Logic.battleState.ToString();
             var kills = Logic.bossProgressNum;
-            d.RunUntil(() => PanelManager.Instance.openListPanel.Contains("BattleResultUI"), 200);
-            return (state, kills, GameData.Instance.StageId, PanelManager.Instance.openListPanel.Contains("BattleResultUI"), BattleUI.Instance.gold);
+            var resultAsked = d.RunUntil(() => PanelManager.Instance.openListPanel.Contains("BattleResultUI") || PanelManager.Instance.GetPanelState("BattleResultUI"), 200);
+            return (state, kills, GameData.Instance.StageId, resultAsked, BattleUI.Instance.gold);
         });
         Assert.Equal(nameof(EBattleState.EBattleState_Win), state);
         // The stage's 15 kills summon the boss, whose own death counts once more (monsters killed while it shows itself count too).

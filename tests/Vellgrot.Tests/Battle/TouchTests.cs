@@ -121,7 +121,8 @@ public sealed class TouchTests
             d.RunFrames(1);
             d.Host.Pointer.Release();
             d.RunFrames(2);
-            return (pressed, 1000f - monster.HP, Vellgrot.UI.PanelManager.Instance.openListPanel.Contains("GameSetUI"));
+            var panels = Vellgrot.UI.PanelManager.Instance;
+            return (pressed, 1000f - monster.HP, panels.openListPanel.Contains("GameSetUI") || panels.GetPanelState("GameSetUI"));
         });
         Assert.False(pressed);
         Assert.Equal(0f, taken);

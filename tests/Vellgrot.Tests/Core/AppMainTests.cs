@@ -36,10 +36,11 @@ public sealed class AppMainTests
             d.Boot();
             Time.TimeScale = 0f;
             d.RunFrames(100);
-            return (GameManager.Instance.GetCurrntStep().ToString(), string.Join(",", PanelManager.Instance.openListPanel),
+            var screens = Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UIParent")!.Transform.Children.Select(c => c.Name);
+            return (GameManager.Instance.GetCurrntStep().ToString(), string.Join(",", PanelManager.Instance.openListPanel.Concat(screens)),
                 Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UITips")!.Transform.ChildCount);
         });
-        // Only the loading screen was asked for; the badge service, due 0.1 s after the start, never comes.
+        // Only the loading screen came; the badge service, due 0.1 s after the start, never comes.
         Assert.Equal(("Logic_Null", "LoadingUI", 0), result);
     }
 

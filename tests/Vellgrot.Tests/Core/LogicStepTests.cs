@@ -39,9 +39,10 @@ public sealed class LogicStepTests
             var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
             d.RunFrames(2);
             return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
-                PanelManager.Instance.openListPanel.Count(n => n == "LoginUI"));
+                Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UIParent")!.Transform.Children.Count(c => c.Name == "LoginUI" && !c.GameObject.IsBeingDestroyed));
         });
-        Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 2), result);
+        // The step's second initialisation asks for the title again, which is up already and stays the one title.
+        Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 1), result);
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class SoundTests
             d.RunFrames(1);
             var source = Source("SoundSource8");
             return (refused, accepted, source.Mute, source.IsPlaying, Source("MusicSource").Mute,
-                d.Host.Audio.Calls.Single(c => c.Operation == "Play").Arguments);
+                d.Host.Audio.Calls.Single(c => c.Operation == "Play" && c.Arguments.StartsWith("r58_up_soundpkg", StringComparison.Ordinal)).Arguments);
         });
         Assert.Equal((-1, 9, true, true, false, "r58_up_soundpkg, from 0, volume 0, pitch 1, once"), result);
     }
@@ -155,6 +155,10 @@ public sealed class SoundTests
         var calls = game.Run(static d =>
         {
             Assert.True(d.BootToMainStep());
+            // The title's music goes first, so the player starts empty.
+            AudioTools.StopMusic();
+            d.RunFrames(1);
+            var before = d.Host.Audio.Calls.Count;
             AudioTools.PlayMusic("r58_bgloginbg_soundpkg", 0.5f, true);
             AudioTools.PlayMusic("bgm_", 1f, false); // four characters: ignored
             d.RunFrames(10);
@@ -164,7 +168,7 @@ public sealed class SoundTests
             AudioTools.PlayMusic("r58_bgloginbg_soundpkg", 0.5f, true);
             var stoppedBeforePass = Source("MusicSource").IsPlaying;
             d.RunFrames(1);
-            return (string.Join(" | ", d.Host.Audio.Calls.Where(c => c.Operation is "Play" or "Pause").Select(c => c.Operation + " " + c.Arguments)), stoppedBeforePass);
+            return (string.Join(" | ", d.Host.Audio.Calls.Skip(before).Where(c => c.Operation is "Play" or "Pause").Select(c => c.Operation + " " + c.Arguments)), stoppedBeforePass);
         });
         Assert.Equal(
             ("Play r58_bgloginbg_soundpkg, from 0, volume 0.5, pitch 1, loop | Play r58_bgloginbg_soundpkg, from 0, volume 0.3, pitch 1, loop"

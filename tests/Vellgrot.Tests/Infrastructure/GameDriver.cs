@@ -12,10 +12,14 @@ namespace Vellgrot.Tests.Infrastructure;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
+    private readonly string scratch;
+    private readonly bool ownsScratch;
 
-    public GameDriver(string contentRoot, float fixedDelta, int screenWidth, int screenHeight)
+    /// <param name="dataFolder">The folder of the settings and the save file; a new scratch folder, removed with the driver, when empty.</param>
+    public GameDriver(string contentRoot, float fixedDelta, int screenWidth, int screenHeight, string? dataFolder)
     {
+        ownsScratch = dataFolder == null;
+        scratch = dataFolder ?? Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
         var options = new EngineOptions
         {
             Paths = EnginePaths.UnderRoot(contentRoot, scratch),
@@ -65,6 +69,6 @@ public sealed class GameDriver : IDisposable
     {
         Host.Dispose();
         Current = null;
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+        if (ownsScratch && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
     }
 }

@@ -30,12 +30,16 @@ public sealed class GameSandbox : IDisposable
         context = new GameLoadContext(AppContext.BaseDirectory);
         testsInside = context.LoadFromAssemblyName(typeof(GameSandbox).Assembly.GetName());
         var driverType = testsInside.GetType(typeof(GameDriver).FullName!, throwOnError: true)!;
-        driver = Activator.CreateInstance(driverType, contentRoot, screen.FixedDelta, screen.Width, screen.Height)!;
+        driver = Activator.CreateInstance(driverType, contentRoot, screen.FixedDelta, screen.Width, screen.Height, screen.DataFolder)!;
     }
 
-    /// <summary>A game on the real content, with frames of <paramref name="fixedDelta"/> seconds on a screen of the given size.</summary>
-    public static GameSandbox Start(float fixedDelta = 1f / 30f, int screenWidth = 720, int screenHeight = 1280)
-        => new(RealContent, null, new SandboxScreen(fixedDelta, screenWidth, screenHeight));
+    /// <summary>
+    /// A game on the real content, with frames of <paramref name="fixedDelta"/> seconds on a screen of the given size.
+    /// Games given the same <paramref name="dataFolder"/> one after the other find the settings and the save file the
+    /// one before left, as after a restart; the folder is the caller's to remove.
+    /// </summary>
+    public static GameSandbox Start(float fixedDelta = 1f / 30f, int screenWidth = 720, int screenHeight = 1280, string? dataFolder = null)
+        => new(RealContent, null, new SandboxScreen(fixedDelta, screenWidth, screenHeight, dataFolder));
 
     /// <summary>
     /// A game whose content is only the given files (paths relative to the content root, with their text, or with
@@ -48,7 +52,7 @@ public sealed class GameSandbox : IDisposable
         foreach (var (path, text) in files) File.WriteAllText(Prepared(root, path), text);
         foreach (var (path, bytes) in binaryFiles ?? new Dictionary<string, byte[]>()) File.WriteAllBytes(Prepared(root, path), bytes);
         Directory.CreateDirectory(root);
-        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, screenWidth, screenHeight));
+        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, screenWidth, screenHeight, null));
     }
 
     private static string Prepared(string root, string path)
@@ -94,7 +98,7 @@ public sealed class GameSandbox : IDisposable
         }
     }
 
-    private readonly record struct SandboxScreen(float FixedDelta, int Width, int Height);
+    private readonly record struct SandboxScreen(float FixedDelta, int Width, int Height, string? DataFolder);
 
     private static bool IsOfSandbox(Type type)
         => type.Assembly.IsCollectible || (type.HasElementType && IsOfSandbox(type.GetElementType()!)) || type.GenericTypeArguments.Any(IsOfSandbox);

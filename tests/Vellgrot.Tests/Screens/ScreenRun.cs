@@ -1,5 +1,8 @@
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
+using Vellgrot.Screens;
+using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services;
 
@@ -18,6 +21,23 @@ internal static class ScreenRun
         Assert.True(d.RunUntil(() => Panel("LoginUI") != null, 30), "the title did not open");
         d.RunFrames(1);
     }
+
+    /// <summary>Boots to the title, then leaves it for the main menu as a player past the tutorial does.</summary>
+    public static void BootToMenu(GameDriver d)
+    {
+        BootToTitle(d);
+        GameData.Instance.TeachIndex = 100;
+        LoginUI.Instance.CloseUI();
+        MenuUI.Instance.Open();
+        Assert.True(d.RunUntil(() => Panel("MenuUI") != null, 10), "the menu did not open");
+        d.RunFrames(1);
+    }
+
+    /// <summary>How many times the player state was saved so far.</summary>
+    public static int Saves(GameDriver d) => d.LogTexts(LogLevel.Error).Count(t => t == "save");
+
+    /// <summary>The error lines so far that contain <paramref name="text"/>.</summary>
+    public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();
 
     /// <summary>The live screen panel of that name, or null.</summary>
     public static GameObject? Panel(string name)

@@ -13,7 +13,13 @@ internal static class ScreenTouch
     /// <summary>Taps a widget where the player sees it, through the interface camera, and runs the press and release frames.</summary>
     public static void Tap(GameDriver d, GameObject widget)
     {
-        d.Host.Pointer.Tap(UICamera.Main!.WorldToScreenPoint(widget.Transform.Position));
+        Tap(d, UICamera.Main!.WorldToScreenPoint(widget.Transform.Position));
+    }
+
+    /// <summary>Taps a point of the screen (pixels from the bottom left) and runs the press and release frames.</summary>
+    public static void Tap(GameDriver d, System.Numerics.Vector2 screenPoint)
+    {
+        d.Host.Pointer.Tap(screenPoint);
         d.RunFrames(2);
     }
 

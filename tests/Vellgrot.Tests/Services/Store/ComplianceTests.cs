@@ -12,14 +12,20 @@ public sealed class ComplianceTests
     public const string ClientId = "abcdefghijklmnopqr";
     public const string ClientToken = "Zy9XwV8uT7sR6qP5oN4mL3kJ2iH1gF0eDcBa9876";
 
-    /// <summary>Names the platform, its client and the codes its checks answer with, then boots to the main step.</summary>
+    /// <summary>
+    /// Names the platform, its client and the codes its checks answer with, then boots to the main step. The title
+    /// is told the check already passed, so it starts none of its own, and the play time is back at 0 once it is up:
+    /// every check the test sees is one the test started.
+    /// </summary>
     internal static void Boot(GameDriver d, string provider, string codes)
     {
         Settings.SetString(StoreSettings.ProviderKey, provider);
         Settings.SetString(StoreSettings.ClientIdKey, ClientId);
         Settings.SetString(StoreSettings.ClientTokenKey, ClientToken);
         Settings.SetString(StoreSettings.ComplianceKey, codes);
+        Settings.SetInt(GameSDKManager.TapShimingKey, 100);
         Assert.True(d.BootToMainStep());
+        Settings.SetInt(GameSDKManager.TapShimingKey, 0);
     }
 
     private static int Count(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Count(t => t == text);
