@@ -7,6 +7,10 @@ public static class GameProcess
 {
     /// <summary>The game, with scratch data and settings folders.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string scratch, params string[] args)
+        => RunOn(null, scratch, args);
+
+    /// <summary>The game on the given X display (null: this process's), with scratch data and settings folders.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOn(string? display, string scratch, params string[] args)
     {
         var all = new List<string>(args);
         foreach (var (name, dir) in new[] { ("--data-dir", "data"), ("--config-dir", "config") })
@@ -14,27 +18,11 @@ public static class GameProcess
             all.Add(name);
             all.Add(Path.Combine(scratch, dir));
         }
-        return RunProgram("Vellgrot.dll", all);
+        return RunProgram("Vellgrot.dll", all, display);
     }
 
-    /// <summary>
-    /// A program beside the tests (an assembly file name) with its arguments. A window program that could not
-    /// connect to the X server at all (it happens now and then on a machine where many Xvfb servers come and go)
-    /// is started again, up to twice.
-    /// </summary>
-    public static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args)
-    {
-        var arguments = args.ToList();
-        var run = RunOnce(assembly, arguments);
-        for (var retry = 0; retry < 2 && run.ExitCode != 0 && (run.Output + run.Errors).Contains("Failed to open display", StringComparison.Ordinal); retry++)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-            run = RunOnce(assembly, arguments);
-        }
-        return run;
-    }
-
-    private static (int ExitCode, string Output, string Errors) RunOnce(string assembly, List<string> args)
+    /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
+    public static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -42,6 +30,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var program = Process.Start(start)!;
