@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Vellgrot.Battle;
-using Vellgrot.Battle.Units;
-using Vellgrot.Core;
 using Vellgrot.State;
-using Vellgrot.UI;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -23,14 +20,10 @@ public static class BattleSceneProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        for (var i = 0; i < 400 && (GameData.Instance.HeroDataList.Count == 0 || ResourceManager.Instance.GetResource(BUnitbase.UnitBaseAsset) == null); i++)
-            host.Run(maxFrames: 1);
+        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
         GameData.Instance.TeachIndex = 100;
-        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
-        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
+        StageLauncher.OpenBattle(1);
         var battle = Battlelogic.Instance;
-        battle.mapID = 1;
-        BattleUI.Instance.Open();
         for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
         Arm(battle);
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Vellgrot.Desktop.Tests;
 
-/// <summary>Runs the built game (Vellgrot.dll beside the tests), or another program beside them, as its own process.</summary>
+/// <summary>Runs the built game (Vellgrot.dll beside the tests), or a scene of this assembly, as its own process.</summary>
 public static class GameProcess
 {
     /// <summary>The game, with scratch data and settings folders.</summary>
@@ -21,8 +21,15 @@ public static class GameProcess
         return RunProgram("Vellgrot.dll", all, display);
     }
 
+    /// <summary>
+    /// A scene of this assembly run as its own program (<see cref="PopupSceneProgram"/>), its frame written to
+    /// <paramref name="shot"/> and its data and settings kept in the scratch folder.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunScene(string scene, string shot, string scratch)
+        => RunProgram("Vellgrot.Desktop.Tests.dll", [scene, shot, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
+
     /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
-    public static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
+    private static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
