@@ -3,35 +3,58 @@ using System.Runtime.InteropServices;
 namespace Vellgrot.Engine.Raylib;
 
 /// <summary>
-/// Whether a window can be opened here. Raylib crashes the process when its window library finds no display,
-/// so on Linux the X server is tried first, with a plain connection. That connection is held until the window is
-/// open: an X server left without clients resets itself (a bare Xvfb does), and a window opened during the reset
-/// finds no display.
+/// Whether a window can be opened here. Raylib crashes the process when its window library cannot reach the
+/// display, so on Linux the X server is tried first, with a plain connection kept open until the window has its
+/// own: an X server such as Xvfb resets itself when its last client leaves and drops the connections that arrive
+/// meanwhile, so a probe closed at once could take the window's connection down with it. A connection dropped by a
+/// reset that another program's leaving started is tried again.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a window can be opened, else why not; <paramref name="held"/> is the connection to close with <see cref="Release"/>.</summary>
-    public static string? WhyNoDisplay(out IntPtr held)
+    private const int Tries = 20;
+    private static readonly TimeSpan PauseBetweenTries = TimeSpan.FromMilliseconds(50);
+
+    private IntPtr _connection;
+
+    private DisplayProbe(IntPtr connection) => _connection = connection;
+
+    /// <summary>
+    /// Connects to the display; dispose the probe once the window is open. Null, with the reason, when no window can
+    /// be opened; on other systems than Linux there is nothing to probe and the probe holds nothing.
+    /// </summary>
+    public static DisplayProbe? Connect(out string? whyNot)
     {
-        held = IntPtr.Zero;
-        if (!OperatingSystem.IsLinux()) return null;
+        whyNot = null;
+        if (!OperatingSystem.IsLinux()) return new DisplayProbe(IntPtr.Zero);
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display)) return "no display: DISPLAY is not set";
+        if (string.IsNullOrEmpty(display))
+        {
+            whyNot = "no display: DISPLAY is not set";
+            return null;
+        }
         try
         {
-            held = XOpenDisplay(IntPtr.Zero);
-            return held == IntPtr.Zero ? $"the X display {display} cannot be reached" : null;
+            for (var attempt = 1; attempt <= Tries; attempt++)
+            {
+                var connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero) return new DisplayProbe(connection);
+                if (attempt < Tries) Thread.Sleep(PauseBetweenTries);
+            }
+            whyNot = $"the X display {display} cannot be reached";
+            return null;
         }
         catch (DllNotFoundException)
         {
-            return "the X11 client library (libX11.so.6) is not installed";
+            whyNot = "the X11 client library (libX11.so.6) is not installed";
+            return null;
         }
     }
 
-    /// <summary>Closes the connection <see cref="WhyNoDisplay"/> held, if any.</summary>
-    public static void Release(IntPtr held)
+    public void Dispose()
     {
-        if (held != IntPtr.Zero) _ = XCloseDisplay(held);
+        if (_connection == IntPtr.Zero) return;
+        _ = XCloseDisplay(_connection);
+        _connection = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

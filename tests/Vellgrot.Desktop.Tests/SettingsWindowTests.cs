@@ -35,9 +35,9 @@ public sealed class SettingsWindowTests : IDisposable
         var shot = Path.Combine(_scratch, "screen.png");
         var args = launch.Split(' ').Concat(["--frames", "150", "--screenshot", shot]).ToArray();
 
-        var (exit, _, errors) = GameProcess.Run(_scratch, args);
+        var (exit, output, errors) = GameProcess.Run(_scratch, args);
 
-        Assert.True(exit == 0, errors);
+        Assert.True(exit == 0, $"{shown}: exit code {exit}\n{output}\n{errors}");
         foreach (var fault in ProgramTests.Faults.Append("placeholder")) Assert.DoesNotContain(fault, errors);
         var image = PngImage.Read(shot);
         Assert.True(image.CountUnlike((0, 0, 0, 255)) > image.Width * image.Height / 2, shown + ": the frame is mostly blank");
