@@ -1,12 +1,6 @@
 using System.Diagnostics;
 using Vellgrot.Battle;
-using Vellgrot.Battle.Units;
-using Vellgrot.Core;
-using Vellgrot.Engine.Logging;
-using Vellgrot.Engine.Raylib;
-using Vellgrot.Engine.Raylib.UI;
 using Vellgrot.State;
-using Vellgrot.UI;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -24,22 +18,12 @@ public static class BattleSceneProgram
 
     public static int Run(string shot, string data, string config)
     {
-        TestDisplay.Ensure();
-        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), data, config) with { ConsoleLogLevel = null };
-        using var host = new RaylibHost(options);
-        RaylibInterface.Attach(host);
-        var logs = new LogCapture();
-        host.Context.Log.AddSink(logs);
-        host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-        host.Context.Scenes.Load(host.Context.Scenes.FirstSceneName!);
-        for (var i = 0; i < 400 && (GameData.Instance.HeroDataList.Count == 0 || ResourceManager.Instance.GetResource(BUnitbase.UnitBaseAsset) == null); i++)
-            host.Run(maxFrames: 1);
+        using var game = new WindowGame(data, config);
+        var host = game.Host;
+        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
         GameData.Instance.TeachIndex = 100;
-        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
-        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
+        StageLauncher.OpenBattle(1);
         var battle = Battlelogic.Instance;
-        battle.mapID = 1;
-        BattleUI.Instance.Open();
         for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
         Arm(battle);
 
@@ -50,8 +34,7 @@ public static class BattleSceneProgram
         for (var i = 0; i < 20; i++) host.Run(maxFrames: 1);
 
         Console.WriteLine($"STATE {battle.battleState} KILLS {battle.bossProgressNum} GOLD {BattleUI.Instance.gold}");
-        foreach (var entry in logs.Entries)
-            if (entry.Level != LogLevel.Message) Console.Error.WriteLine($"[{entry.Level}] {entry.Text}");
+        game.ReportProblems();
         foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
         return 0;
     }

@@ -20,7 +20,7 @@ public sealed class BattleWindowTests : IDisposable
     {
         TestDisplay.Ensure();
         var shot = Path.Combine(_scratch, "battle.png");
-        var (exit, output, errors) = GameProcess.RunProgram("Vellgrot.Desktop.Tests.dll", ["battle", shot, Path.Combine(_scratch, "data"), Path.Combine(_scratch, "config")]);
+        var (exit, output, errors) = GameProcess.RunScene("battle", shot, _scratch);
         Assert.True(exit == 0, errors);
         Assert.Contains("STATE EBattleState_Win", output);
         foreach (var fault in new[] { "MISSING ", "placeholder", "has no sprite", "Exception", "exception" })

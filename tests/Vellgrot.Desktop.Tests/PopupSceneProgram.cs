@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vellgrot.Core;
-using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Raylib;
-using Vellgrot.Engine.Raylib.UI;
 using Vellgrot.Engine.UI;
 using Vellgrot.UI;
 
@@ -21,14 +18,8 @@ public static class PopupSceneProgram
     {
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
-        TestDisplay.Ensure();
-        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), data, config) with { ConsoleLogLevel = null };
-        using var host = new RaylibHost(options);
-        RaylibInterface.Attach(host);
-        var logs = new LogCapture();
-        host.Context.Log.AddSink(logs);
-        host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-        host.Context.Scenes.Load(host.Context.Scenes.FirstSceneName!);
+        using var game = new WindowGame(data, config);
+        var host = game.Host;
         host.Run(maxFrames: 30);
 
         var button = PlainScreen();
@@ -41,8 +32,7 @@ public static class PopupSceneProgram
         RunFor(host, clock, 0.8);
         host.SaveScreenshot(shot);
 
-        foreach (var entry in logs.Entries)
-            if (entry.Level != LogLevel.Message) Console.Error.WriteLine($"[{entry.Level}] {entry.Text}");
+        game.ReportProblems();
         return 0;
     }
 

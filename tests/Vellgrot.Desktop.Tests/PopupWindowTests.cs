@@ -22,7 +22,7 @@ public sealed class PopupWindowTests : IDisposable
     {
         TestDisplay.Ensure();
         var shot = Path.Combine(_scratch, "popups.png");
-        var (exit, _, errors) = GameProcess.RunProgram("Vellgrot.Desktop.Tests.dll", ["popups", shot, Path.Combine(_scratch, "data"), Path.Combine(_scratch, "config")]);
+        var (exit, _, errors) = GameProcess.RunScene("popups", shot, _scratch);
         Assert.True(exit == 0, errors);
         Assert.DoesNotContain("placeholder", errors);
 

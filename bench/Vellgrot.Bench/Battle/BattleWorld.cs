@@ -5,7 +5,6 @@ using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
-using Vellgrot.UI;
 
 namespace Vellgrot.Bench.Battle;
 
@@ -21,11 +20,8 @@ internal sealed class BattleWorld : IDisposable
         Host = new HeadlessHost(options);
         Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
         Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
-        if (!Host.RunUntil(() => GameData.Instance.HeroDataList.Count > 0 && ResourceManager.Instance.GetResource(BUnitbase.UnitBaseAsset) != null, 120))
-            throw new InvalidOperationException("the game did not start");
+        if (!Host.RunUntil(() => StageLauncher.CanOpenBattle, 120)) throw new InvalidOperationException("the game did not start");
         GameData.Instance.TeachIndex = 100;
-        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
-        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
     }
 
     public HeadlessHost Host { get; }
@@ -39,8 +35,7 @@ internal sealed class BattleWorld : IDisposable
         Host.Step(2);
         BattleFuncion.SetRandomSeed(seed);
         EngineRandom.Seed(seed);
-        Logic.mapID = stage;
-        BattleUI.Instance.Open();
+        StageLauncher.OpenBattle(stage);
         if (!Host.RunUntil(() => Logic.player?.RootTrans != null, 10)) throw new InvalidOperationException("the battle did not start");
     }
 

@@ -45,9 +45,6 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
         }
     }
 
-    /// <summary>Bytes of the answer received so far.</summary>
-    public long BytesReceived => Interlocked.Read(ref _received);
-
     /// <summary>Once done: null when the answer arrived with a success status, otherwise what went wrong.</summary>
     public string? Error => _isDone ? _error : null;
 

@@ -52,6 +52,7 @@ public sealed class ServerTimeManager : Singleton<ServerTimeManager>
         return [date.Year, date.Month, date.Day, date.Hour, date.Minute];
     }
 
+    /// <summary>Seconds as hours, minutes and seconds ("hh:mm:ss"), each at least two digits.</summary>
     internal static string FormatSecondsLeft(int s)
     {
         var hours = s / 3600;

@@ -1,3 +1,4 @@
+using Vellgrot.Core;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Timing;
 using Vellgrot.Engine.UI;
@@ -93,10 +94,8 @@ public sealed class UILabelTimeUpDownCount : Component
             return value.ToString();
         }
         if (s <= 0) return "00:00:00";
-        return TwoDigits(s / 3600) + ":" + TwoDigits(s % 3600 / 60) + ":" + TwoDigits(s % 60);
+        return ServerTimeManager.FormatSecondsLeft(s);
     }
-
-    private static string TwoDigits(int n) => n < 10 ? "0" + n : n.ToString();
 
     private void Set(int seconds, bool up)
     {

@@ -3,7 +3,6 @@ using Vellgrot.Battle;
 using Vellgrot.Battle.Units;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.State;
-using Vellgrot.UI;
 using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Battle;
@@ -29,11 +28,7 @@ public static class BattleRun
         BattleFuncion.SetRandomSeed(seed);
         EngineRandom.Seed(seed);
         GameData.Instance.TeachIndex = 100;
-        // The title would take the taps meant for the map.
-        PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
-        PanelManager.Instance.ClosePanel(EUILogicType.LoadingUI);
-        Logic.mapID = stage;
-        BattleUI.Instance.Open();
+        StageLauncher.OpenBattle(stage);
         Assert.True(d.RunUntil(() => Logic.battleState != EBattleState.EBattleState_null && Hero.RootTrans != null, 10), "the battle did not start");
     }
 

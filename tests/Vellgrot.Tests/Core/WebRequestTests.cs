@@ -2,6 +2,7 @@ using Vellgrot.Core;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Tests.Net;
 
 namespace Vellgrot.Tests.Core;
 
@@ -10,16 +11,16 @@ public sealed class WebRequestTests
     [Fact]
     public void A_request_reads_the_whole_answer_as_UTF8_text()
     {
-        using var server = new LoopbackHttpServer("200 OK", "Content-Type: text/plain; charset=utf-8\r\n", "版本 1.0.2");
-        Assert.Equal("版本 1.0.2", GlobalFunction.httpRequest(server.Url, 5000));
+        using var server = new LoopbackWebServer(_ => LoopbackWebServer.Reply(200, "版本 1.0.2", "Content-Type: text/plain; charset=utf-8\r\n"));
+        Assert.Equal("版本 1.0.2", GlobalFunction.httpRequest(server.Url(), 5000));
     }
 
     [Fact]
     public void A_refused_request_gives_the_empty_text_and_logs_the_error()
     {
         using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
-        using var server = new LoopbackHttpServer("401 Unauthorized", "WWW-Authenticate: Negotiate\r\nWWW-Authenticate: NTLM\r\n", "");
-        Assert.Equal("", GlobalFunction.httpRequest(server.Url, 5000));
+        using var server = new LoopbackWebServer(_ => LoopbackWebServer.Reply(401, headers: "WWW-Authenticate: Negotiate\r\nWWW-Authenticate: NTLM\r\n"));
+        Assert.Equal("", GlobalFunction.httpRequest(server.Url(), 5000));
         Assert.Contains("401", Assert.Single(host.Logs.TextsAt(LogLevel.Error)));
     }
 

@@ -1,8 +1,10 @@
+using Vellgrot.Engine.Net;
+
 namespace Vellgrot.Core.Util;
 
 /// <summary>
-/// How the core's web requests (the blocking helper and the data update's downloads) reach a server: plain
-/// requests that send no credentials and keep no cookies, whatever the server asks for.
+/// How the core's web requests (the blocking helper and the data update's downloads) reach a server: the engine's
+/// plain requests, with no credentials and no cookies, that follow a few redirects only.
 /// </summary>
 public static class WebRequests
 {
@@ -10,11 +12,10 @@ public static class WebRequests
     public const int MaxRedirects = 5;
 
     /// <summary>A new handler with these settings; the caller owns it.</summary>
-    public static SocketsHttpHandler NewHandler() => new()
+    public static SocketsHttpHandler NewHandler()
     {
-        Credentials = null,
-        PreAuthenticate = false,
-        UseCookies = false,
-        MaxAutomaticRedirections = MaxRedirects,
-    };
+        var handler = SharedHttpClient.NewHandler();
+        handler.MaxAutomaticRedirections = MaxRedirects;
+        return handler;
+    }
 }

@@ -13,19 +13,6 @@ using SmtpServer.Storage;
 
 namespace Vellgrot.Tests.Services.Mail;
 
-/// <summary>How the test mail server secures its link.</summary>
-public enum SmtpSecurity
-{
-    /// <summary>Offers STARTTLS and takes logins only after it.</summary>
-    StartTls,
-
-    /// <summary>TLS from the first byte.</summary>
-    TlsOnConnect,
-
-    /// <summary>Offers no TLS at all.</summary>
-    None,
-}
-
 /// <summary>
 /// A real SMTP server on 127.0.0.1 with a self-signed certificate for that address, one account, and the mails it
 /// took. It asks for a login and takes none over an unsecured link.

@@ -1,0 +1,37 @@
+using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Raylib;
+using Vellgrot.Engine.Raylib.UI;
+
+namespace Vellgrot.Desktop.Tests;
+
+/// <summary>
+/// The real game started in a window by one of this assembly's program runs: its first scene loaded with the data
+/// and config folders given, logging nothing to the console but keeping every line for <see cref="ReportProblems"/>.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    private readonly LogCapture _logs = new();
+
+    public RaylibHost Host { get; }
+
+    public WindowGame(string data, string config)
+    {
+        TestDisplay.Ensure();
+        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), data, config) with { ConsoleLogLevel = null };
+        Host = new RaylibHost(options);
+        RaylibInterface.Attach(Host);
+        Host.Context.Log.AddSink(_logs);
+        Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
+        Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
+    }
+
+    /// <summary>Writes every warning and error logged so far to the standard error.</summary>
+    public void ReportProblems()
+    {
+        foreach (var entry in _logs.Entries)
+            if (entry.Level != LogLevel.Message) Console.Error.WriteLine($"[{entry.Level}] {entry.Text}");
+    }
+
+    public void Dispose() => Host.Dispose();
+}
