@@ -7,7 +7,7 @@ namespace Vellgrot.Bench.Screens;
 /// <summary>
 /// One frame of a screen left alone: the title with its heroes walking and its prompt pulsing, or the main menu on
 /// its talent tab once its gold has counted. The memory column should read nothing allocated (here 0 B, 3.4 µs
-/// for the title and 7.9 µs for the menu).
+/// for the title and about 9 µs for the menu).
 /// </summary>
 [MemoryDiagnoser]
 public class IdleScreenBenchmarks
