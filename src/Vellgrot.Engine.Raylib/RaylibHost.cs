@@ -161,8 +161,9 @@ public sealed class RaylibHost : EngineHost
 
     private static void OpenWindow(int frameWidth, int frameHeight)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why)
-            throw new InvalidOperationException($"The game window cannot be opened ({why}); run under xvfb-run, or with --headless");
+        // Held until the window has its own connection to the display.
+        using var display = DisplayProbe.Connect(out var why)
+            ?? throw new InvalidOperationException($"The game window cannot be opened ({why}); run under xvfb-run, or with --headless");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(frameWidth / 2, frameHeight / 2, WindowTitle);

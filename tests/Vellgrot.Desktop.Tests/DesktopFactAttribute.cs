@@ -7,4 +7,14 @@ public sealed class DesktopFactAttribute : FactAttribute
     {
         if (TestDisplay.WhyUnavailable() is { } reason) Skip = reason;
     }
+
+    /// <summary>The test starts X servers of its own, so it needs Xvfb even beside a desktop's display.</summary>
+    public bool NeedsXvfb
+    {
+        get => false;
+        set
+        {
+            if (value && Skip is null && TestDisplay.WhyNoXvfb() is { } reason) Skip = reason;
+        }
+    }
 }

@@ -7,6 +7,10 @@ public static class GameProcess
 {
     /// <summary>The game, with scratch data and settings folders.</summary>
     public static (int ExitCode, string Output, string Errors) Run(string scratch, params string[] args)
+        => RunOn(null, scratch, args);
+
+    /// <summary>The game on the given X display (null: this process's), with scratch data and settings folders.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOn(string? display, string scratch, params string[] args)
     {
         var all = new List<string>(args);
         foreach (var (name, dir) in new[] { ("--data-dir", "data"), ("--config-dir", "config") })
@@ -14,7 +18,7 @@ public static class GameProcess
             all.Add(name);
             all.Add(Path.Combine(scratch, dir));
         }
-        return RunProgram("Vellgrot.dll", all);
+        return RunProgram("Vellgrot.dll", all, display);
     }
 
     /// <summary>
@@ -25,7 +29,7 @@ public static class GameProcess
         => RunProgram("Vellgrot.Desktop.Tests.dll", [scene, shot, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
 
     /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
-    private static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args)
+    private static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -33,6 +37,7 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var program = Process.Start(start)!;

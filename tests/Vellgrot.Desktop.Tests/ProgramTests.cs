@@ -48,4 +48,20 @@ public sealed class ProgramTests : IDisposable
         var image = PngImage.Read(shot);
         Assert.Equal((720, 1280), (image.Width, image.Height));
     }
+
+    /// <summary>
+    /// An X server such as Xvfb resets itself once its last client has left and drops the connections that arrive
+    /// meanwhile; the game's window still opens when it starts during such a reset, and its own check of the display
+    /// must not start one.
+    /// </summary>
+    [DesktopFact(NeedsXvfb = true)]
+    public void The_game_opens_its_window_on_a_display_that_resets_when_its_last_client_leaves()
+    {
+        using var display = ResettingDisplay.Start();
+
+        var (exit, output, errors) = GameProcess.RunOn(display.Name, _scratch, "--frames", "2", "--screenshot", Path.Combine(_scratch, "last.png"));
+
+        Assert.True(exit == 0, $"exit code {exit}: {errors}{output}");
+        Assert.Equal(1, display.Dropped);
+    }
 }

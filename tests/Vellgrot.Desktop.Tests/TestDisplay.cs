@@ -9,7 +9,7 @@ namespace Vellgrot.Desktop.Tests;
 /// </summary>
 public static partial class TestDisplay
 {
-    private static readonly Lazy<string> Started = new(StartXvfb);
+    private static readonly Lazy<string> Started = new(StartSessionXvfb);
     private static readonly Lock Gate = new();
 
     /// <summary>Why the window test cannot run here, or null when it can.</summary>
@@ -37,7 +37,24 @@ public static partial class TestDisplay
         }
     }
 
-    private static string StartXvfb()
+    /// <summary>Why Xvfb cannot be started here, or null when it can.</summary>
+    public static string? WhyNoXvfb()
+        => OperatingSystem.IsLinux() && FindOnPath("Xvfb") is not null ? null : "Xvfb is not installed (install the xvfb package)";
+
+    /// <summary>The session's own Xvfb, stopped when the test process ends.</summary>
+    private static string StartSessionXvfb()
+    {
+        var (xvfb, display) = StartXvfb();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { xvfb.Kill(); }
+            catch (InvalidOperationException) { }
+        };
+        return display;
+    }
+
+    /// <summary>Starts an Xvfb server on a free display number; the caller stops it.</summary>
+    public static (Process Server, string Display) StartXvfb()
     {
         var xvfb = Process.Start(new ProcessStartInfo(FindOnPath("Xvfb")!)
         {
@@ -48,14 +65,13 @@ public static partial class TestDisplay
         }) ?? throw new InvalidOperationException("Xvfb did not start");
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { xvfb.Kill(); }
-            catch (InvalidOperationException) { }
-        };
         var number = xvfb.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report its display number");
-        return ":" + number.Trim();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            xvfb.Kill();
+            throw new InvalidOperationException("Xvfb did not report its display number");
+        }
+        return (xvfb, ":" + number.Trim());
     }
 
     private static string? FindOnPath(string program)

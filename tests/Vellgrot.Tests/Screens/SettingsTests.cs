@@ -123,12 +123,13 @@ public sealed class SettingsTests
     }
 
     [Theory]
-    // Whichever of the result and the exit comes first banks the battle's gold; the other adds nothing.
+    // Whichever of the result and the exit comes first banks the battle's gold; the other adds nothing: the exit
+    // alone, or the result of a battle that ends while the exit waits on its timer.
     [InlineData("exit", 320, "")]
-    [InlineData("result, then exit", 320, "battle gold not banked again: this battle's 120 gold is banked already")]
-    [InlineData("exit, then result while it waits", 320, "battle gold not banked again: this battle's 120 gold is banked already")]
-    // With no battle HUD up there is no battle to bank: the exit still saves and opens the menu.
-    [InlineData("battle left, then exit", 200, "battle gold not banked: no battle is running")]
+    [InlineData("exit, then the result while it waits", 320, "battle gold not banked again: this battle's 120 gold is banked already")]
+    // The result banks and goes back to the menu, leaving the settings open: with no battle HUD up there is no
+    // battle to bank, and the exit still saves and opens the menu.
+    [InlineData("the result and its back, then exit", 320, "battle gold not banked: no battle is running")]
     public void A_battles_gold_is_banked_once_by_the_result_or_the_exit_whichever_comes_first(string order, int gold, string logged)
     {
         using var game = GameSandbox.Start(fixedDelta: 1f / 20f);
@@ -137,11 +138,16 @@ public sealed class SettingsTests
             StartBattle(d);
             BattleUI.Instance.gold = 120;
             OpenSettingsFrom(d, "BattleUI");
-            if (order == "result, then exit") BattleGoldBank.Bank();
+            if (order.StartsWith("the result", StringComparison.Ordinal))
+            {
+                BattleResultUI.Instance.Open(true);
+                Wait(d, 2f);
+                Tap(d, "BattleResultUI", "info/p/Button2");
+                Wait(d, 1.5f);
+            }
             Tap(d, "GameSetUI", "setting/Grid/8");
-            if (order == "battle left, then exit") BattleUI.Instance.ClearBattleAndUI();
             Tap(d, "MessageBoxUI", "ButtonConfim/Button");
-            if (order == "exit, then result while it waits") BattleGoldBank.Bank();
+            if (order == "exit, then the result while it waits") BattleResultUI.Instance.Open(false);
             Wait(d, 0.5f);
             var lines = d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("battle gold", StringComparison.Ordinal));
             return (GameData.Instance.GetGold(), SavedGold(), string.Join("; ", lines), Opened("MenuUI"));

@@ -28,10 +28,16 @@ internal static class TabRun
         ScreenRun.Wait(d, 1f);
     }
 
-    /// <summary>Opens the menu and taps the hero tab, and lets it fade and pop in.</summary>
+    /// <summary>Boots to the title, opens the menu and its hero tab, and lets the tab fade and pop in.</summary>
     public static void OpenHeroTab(GameDriver d)
     {
         OpenMenu(d);
+        ShowHeroTab(d);
+    }
+
+    /// <summary>Taps the menu's hero tab and lets it fade and pop in.</summary>
+    public static void ShowHeroTab(GameDriver d)
+    {
         ScreenRun.Tap(d, "MenuUI", "b/Grid/2/bg");
         Assert.True(d.RunUntil(() => ScreenRun.Shown("HeroInfoUI"), 30), "the hero tab did not open");
         ScreenRun.Wait(d, 1f);

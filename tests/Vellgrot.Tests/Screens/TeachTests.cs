@@ -38,11 +38,11 @@ public sealed class TeachTests
     [Theory]
     // Through the settings' exit to the menu.
     [InlineData("settings exit")]
-    // Cleared with its HUD, and the same stage again 0.2 s later while the pages are still fading out (the
-    // result's "again"), or a second later (the result's "back", then a stage).
-    [InlineData("cleared, again 0.2 s later")]
-    [InlineData("cleared, again 1 s later")]
-    // Its HUD closed without clearing the battle (the settings' way back to the title).
+    // The result's "again": the same stage 0.6 s after the tap, while the pages are still fading out.
+    [InlineData("result again")]
+    // The result's "back" to the menu.
+    [InlineData("result back")]
+    // The settings' way back to the title, which closes the HUD without clearing the battle.
     [InlineData("settings back to the title")]
     public void Pages_left_with_their_battle_close_without_ending_the_tutorial_and_the_next_battle_starts_them_at_page_0(string left)
     {
@@ -52,7 +52,7 @@ public sealed class TeachTests
             StartTutorialBattle(d);
             Tap(d, "TeachUI", TeachUI.ButtonPath);
             Tap(d, "TeachUI", TeachUI.ButtonPath);
-            var again = 1f;
+            var wait = 1f;
             switch (left)
             {
                 case "settings exit":
@@ -65,16 +65,22 @@ public sealed class TeachTests
                     GameSetUI.Instance.BackMain(null);
                     break;
                 default:
-                    BattleUI.Instance.ClearBattleAndUI();
-                    if (left.Contains("0.2 s", StringComparison.Ordinal)) again = 0.2f;
+                    BattleResultUI.Instance.Open(true);
+                    Wait(d, 2f);
+                    Tap(d, "BattleResultUI", left == "result again" ? "info/p/Button" : "info/p/Button2");
+                    wait = left == "result again" ? 0.5f : 1f;
                     break;
             }
-            Wait(d, again);
+            Wait(d, wait);
             // Gone, or on their way out (fading) by then.
             var pagesUp = Panel("TeachUI")?.GetComponent<Engine.UI.UIPanel>() is { Alpha: > 0.999f };
             var afterLeaving = (pagesUp, GameData.Instance.TeachIndex);
-            PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
-            BattleUI.Instance.Open();
+            if (left != "result again")
+            {
+                PanelManager.Instance.ClosePanel(EUILogicType.LoginUI);
+                PanelManager.Instance.ClosePanel(EUILogicType.MenuUI);
+                BattleUI.Instance.Open();
+            }
             Assert.True(d.RunUntil(() => Panel("BattleUI") != null && Panel("TeachUI") != null, 20), "the next battle or its pages did not open");
             Wait(d, 0.5f);
             return (afterLeaving, Text("TeachUI", TeachUI.LabelPath), TeachUI.Instance.teachindex, GameData.Instance.TeachIndex);
