@@ -1,6 +1,5 @@
 using Vellgrot.Battle;
 using Vellgrot.Battle.Units;
-using Vellgrot.Core;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Randomness;
@@ -11,20 +10,15 @@ namespace Vellgrot.Bench.Battle;
 /// <summary>The real game started headless on the packaged content, with a seeded battle on a stage open.</summary>
 internal sealed class BattleWorld : IDisposable
 {
-    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vellgrot-bench-battle", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessGame _game = new();
 
     public BattleWorld()
     {
-        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(Content, _scratch), ConsoleLogLevel = null, RandomSeed = 1 };
-        Host = new HeadlessHost(options);
-        Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-        Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
         if (!Host.RunUntil(() => StageLauncher.CanOpenBattle, 120)) throw new InvalidOperationException("the game did not start");
         GameData.Instance.TeachIndex = 100;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game.Host;
 
     public static Battlelogic Logic => Battlelogic.Instance;
 
@@ -58,11 +52,7 @@ internal sealed class BattleWorld : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_scratch)) Directory.Delete(_scratch, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
     private static bool EngineObjectAlive() => Vellgrot.Engine.Objects.EngineObject.IsAlive(BattleUI.Instance.mono);
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Vellgrot.Core;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Objects;
-using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.UI;
 using Vellgrot.UI;
 
@@ -17,9 +15,8 @@ internal sealed class GameInterfaceWorld : IDisposable
 {
     public const string ListedPanel = "HelpUI";
 
-    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
-    private static readonly string ListedPanelFile = Path.Combine(Content, "BuildResData", "ResUI", "UIPKG", ListedPanel + "_uipkg.prefab.json");
-    private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vellgrot-bench-game", Guid.NewGuid().ToString("N"));
+    private static readonly string ListedPanelFile = Path.Combine(HeadlessGame.Content, "BuildResData", "ResUI", "UIPKG", ListedPanel + "_uipkg.prefab.json");
+    private readonly HeadlessGame _game;
 
     public GameInterfaceWorld()
     {
@@ -29,10 +26,7 @@ internal sealed class GameInterfaceWorld : IDisposable
                 { "name": "frame", "components": [{ "type": "UISprite", "AtlasName": "BuildResData/ResUI/Atlas/UISkin", "SpriteName": "frame_window", "SpriteType": "Sliced", "Width": 600, "Height": 400 }] },
                 { "name": "text", "components": [{ "type": "UILabel", "Text": "帮助", "FontSize": 30, "Width": 500, "Height": 40, "Depth": 1 }] } ] }
             """);
-        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(Content, _scratch), ConsoleLogLevel = null, RandomSeed = 1 };
-        Host = new HeadlessHost(options);
-        Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-        Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
+        _game = new HeadlessGame();
         Host.Step(90);
         UILogicManager.GetUILogic(nameof(EUILogicType.LoginUI));
         UILogicManager.m_uiLogic[ListedPanel] = new PlainLogic();
@@ -40,15 +34,14 @@ internal sealed class GameInterfaceWorld : IDisposable
         Host.Step(30);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game.Host;
 
     public UILabelCount Counter { get; }
 
     public void Dispose()
     {
-        Host.Dispose();
+        _game.Dispose();
         File.Delete(ListedPanelFile);
-        if (Directory.Exists(_scratch)) Directory.Delete(_scratch, recursive: true);
     }
 
     private static UILabelCount PlainScreenWithCounter()

@@ -5,6 +5,11 @@ namespace Vellgrot.StandIns.Tests.Art;
 /// <summary>A small content-src with a three-colour palette, a looping style, one vendored icon, one recipe file and perhaps one more file.</summary>
 public static class ArtFixture
 {
+    private static readonly Lazy<ArtBook> Game = new(() => ArtBook.Load(StandInsOptions.DefaultSourceDir()));
+
+    /// <summary>The game's own recipes, read once for every test that looks them up.</summary>
+    public static ArtBook GameBook => Game.Value;
+
     public static string Write(string folder, string recipe, string? extraFile = null, string? extraText = null)
     {
         var source = Path.Combine(folder, "content-src");

@@ -9,8 +9,6 @@ public class InterfaceNameTests
     private const string Icons = "BuildResData/ResUI/Atlas/UIIcons";
     private const string Textures = "BuildResData/ResUI/Texture";
 
-    private static readonly Lazy<ArtBook> Book = new(() => ArtBook.Load(StandInsOptions.DefaultSourceDir()));
-
     [Theory]
     [InlineData("frame_panel"), InlineData("frame_window"), InlineData("title_bar"), InlineData("toast_bg"), InlineData("dialog_bg")]
     [InlineData("frame_inset"), InlineData("white"), InlineData("divider")]
@@ -58,7 +56,7 @@ public class InterfaceNameTests
     [Fact]
     public void Every_talent_and_hero_skill_has_a_picture_of_its_own()
     {
-        var skills = Book.Value.Plans.Single(p => p.Path == Icons).Jobs.Where(j => j.Name.StartsWith("skill_", StringComparison.Ordinal)).ToList();
+        var skills = ArtFixture.GameBook.Plans.Single(p => p.Path == Icons).Jobs.Where(j => j.Name.StartsWith("skill_", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(skills);
         var pictures = skills.GroupBy(j => string.Join(";", j.Layers.Select(l => l.Icon ?? l.Emoji)));
         Assert.All(pictures, g => Assert.True(g.Count() == 1, $"{string.Join(", ", g.Select(j => j.Name))} share one picture"));
@@ -66,7 +64,7 @@ public class InterfaceNameTests
 
     private static SpriteJob Find(string output, string name)
     {
-        var plan = Book.Value.Plans.SingleOrDefault(p => p.Path == output);
+        var plan = ArtFixture.GameBook.Plans.SingleOrDefault(p => p.Path == output);
         Assert.True(plan is not null, $"nothing makes \"{output}\"");
         var job = plan.Jobs.SingleOrDefault(j => j.Name == name);
         Assert.True(job is not null, $"\"{output}\" has no \"{name}\"");

@@ -20,7 +20,8 @@ public sealed class XianJing : BUnitbase
         TakeRecord(TrapId, EUnitType.Xianjing);
     }
 
-    public static Vector3 AnchorOf(int pos) => new(pos % 100 * 96 + 48, -(pos / 100) * 96 - 48, 0f);
+    /// <summary>A trap stands on its tile's centre.</summary>
+    public static Vector3 AnchorOf(int pos) => Battlelogic.TileCentre(pos);
 
     public override void Instance()
     {

@@ -28,11 +28,7 @@ public sealed class DownLoadHelperTests : IDisposable
             completed = ok;
             _completionThread = Environment.CurrentManagedThreadId;
         }, (tip, share) => progress.Add((tip, share)));
-        for (var i = 0; i < 20_000 && completed is null; i++)
-        {
-            _host.Step();
-            Thread.Sleep(1);
-        }
+        _host.PumpUntil(() => completed is not null, 20_000);
         return completed;
     }
 

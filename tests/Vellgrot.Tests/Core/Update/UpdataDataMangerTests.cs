@@ -4,6 +4,7 @@ using Vellgrot.Core.Update;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Core.Update;
 
@@ -54,12 +55,7 @@ public sealed class UpdataDataMangerTests : IDisposable
     /// <summary>Steps frames, letting the loopback transfers run between them, until the condition holds.</summary>
     private void StepUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 20_000 && !condition(); i++)
-        {
-            _host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(condition(), "the update did not get there");
+        Assert.True(_host.PumpUntil(condition, 20_000), "the update did not get there");
     }
 
     private void Check(string serverManifest)

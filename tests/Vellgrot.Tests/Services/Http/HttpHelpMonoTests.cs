@@ -25,7 +25,7 @@ public sealed class HttpHelpMonoTests
             using var server = new LoopbackWebServer(_ => LoopbackWebServer.Reply(status, "公告"));
             var seen = new List<string>();
             MakeHelper().HttpRequest(server.Url(), t => seen.Add("text:" + t), e => seen.Add("error:" + e));
-            Assert.True(HttpServiceTests.Pump(d, () => seen.Count == 1));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 1));
             d.RunFrames(2);
             return (seen.ToArray(), d.LogTexts(LogLevel.Error), server.Url());
         }, status);
@@ -59,7 +59,7 @@ public sealed class HttpHelpMonoTests
             var helper = MakeHelper();
             Assert.Same(helper, HttpHelpMono.GetInstance());
             helper.SendPostMsg(server.Url(), "k 1", "玩家反馈");
-            Assert.True(HttpServiceTests.Pump(d, () => d.LogTexts(LogLevel.Error).Length == 1));
+            Assert.True(d.Host.PumpUntil(() => d.LogTexts(LogLevel.Error).Length == 1));
             return (server.Requests[0].BodyText, d.LogTexts(LogLevel.Error));
         });
         Assert.Equal("key=k%201&msg=%E7%8E%A9%E5%AE%B6%E5%8F%8D%E9%A6%88", body);

@@ -16,18 +16,6 @@ public sealed class HttpServiceTests
         return HttpService.Singleton;
     }
 
-    /// <summary>Steps frames, sleeping a little between them so the sockets can work, until the condition holds.</summary>
-    internal static bool Pump(GameDriver d, Func<bool> condition, int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Thread.Sleep(1);
-            d.RunFrames(1);
-        }
-        return condition();
-    }
-
     /// <summary>Notes each call as "who:status text error:parameter" ("none" for no result); a call off the main thread is noted as such.</summary>
     private static HttpService.LoadCallback Note(List<string> seen, string who)
     {
@@ -55,7 +43,7 @@ public sealed class HttpServiceTests
             d.RunFrames(2);
             Assert.True(server.WaitFor(s => s.Requests.Length == 1));
             gate.Set();
-            Assert.True(Pump(d, () => seen.Count == 3));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 3));
             d.RunFrames(2);
             return (seen.ToArray(), server.Requests.Length, progress.Distinct().ToArray());
         });
@@ -85,7 +73,7 @@ public sealed class HttpServiceTests
 
             server.Answer = _ => LoopbackWebServer.Reply(200, "now");
             service.Load(server.Url(), Note(seen, "again"), "x", 5);
-            Assert.True(Pump(d, () => seen.Count == 3));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 3));
             var methods = server.Requests.Select(r => r.Method).ToArray();
             server.Dispose();
             return (firstRound, seen[2], methods);
@@ -138,7 +126,7 @@ public sealed class HttpServiceTests
             d.RunFrames(40 * 30);
             var early = seen.ToArray();
             gate.Set();
-            Assert.True(Pump(d, () => seen.Count == 1));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 1));
             return (early, seen[0]);
         });
         Assert.Empty(early);
@@ -156,7 +144,7 @@ public sealed class HttpServiceTests
             var seen = new List<string>();
             service.Load(server.Url(), Note(seen, "a"), "pa", 30);
             service.Load(server.Url(), Note(seen, "b"), "pb", 30);
-            Assert.True(Pump(d, () => seen.Count == 2));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 2));
             return (seen.ToArray(), d.LogTexts(LogLevel.Warning));
         });
         Assert.Equal(["a:404 missing 404 Not Found:pa", "b:404 missing 404 Not Found:pb"], seen);
@@ -174,7 +162,7 @@ public sealed class HttpServiceTests
             var seen = new List<string>();
             service.Load(server.Url(), (r, p) => throw new InvalidOperationException("broken callback"), "p0", 30);
             service.Load(server.Url(), Note(seen, "b"), "pb", 30);
-            Assert.True(Pump(d, () => seen.Count == 1));
+            Assert.True(d.Host.PumpUntil(() => seen.Count == 1));
             d.RunFrames(5);
             return (seen.ToArray(), d.LogTexts(LogLevel.Exception));
         });
