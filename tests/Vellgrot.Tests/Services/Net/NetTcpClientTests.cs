@@ -174,7 +174,9 @@ public sealed class NetTcpClientTests : IDisposable
         const int size = 100_000;
         var sent = 0;
         while (sent < 2000 && _probe.Client.Send((ushort)(sent % 60000), Body(size, sent), size)) sent++;
-        Assert.InRange(sent, 6, 1999); // the socket's buffers, the block in flight, then five frames of the spare buffer
+        // At least the spare buffer's five frames; more as the socket's buffers and the block in flight take theirs,
+        // which depends on how soon the writing thread starts.
+        Assert.InRange(sent, 5, 1999);
 
         for (var i = 0; i < sent; i++)
         {
