@@ -58,6 +58,8 @@ public sealed class EmailUI : UILogicBase
         var settings = MailSettings.Read();
         if (!settings.CanSend)
         {
+            Log.Warning("feedback mail: no mail server is set up (\"" + MailSettings.HostKey + "\", \"" + MailSettings.AddressKey
+                        + "\" and \"" + MailSettings.CodeKey + "\" in the settings); the mail link is opened instead");
             OpenMailLink(typedSubject, typedMessage);
             return;
         }

@@ -76,6 +76,7 @@ public sealed class MailFailureTests
         Assert.StartsWith("mailto:" + address + "?subject=", Assert.Single(outcome.Links));
         Assert.True(outcome.PanelOpen);
         Assert.Equal(0, silent.Connections);
+        Assert.Contains(outcome.Log, line => line.Contains("feedback mail: no mail server is set up", StringComparison.Ordinal));
     }
 
     [Theory]
