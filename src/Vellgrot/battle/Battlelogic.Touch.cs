@@ -119,8 +119,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
     {
         if (!MapMannager.Instance.IsFloorTile(pos) || player == null) return;
         if (GetUnit(pos) is { } unit && unit != target) unit.DecHp(Strike(player), false, HitEffect);
-        var centre = TileCentre(pos);
-        BattleFuncion.ShowEffect(StrikeEffect, unit_transform, centre.X, centre.Y, 0f, 2f);
+        ShowStrikeEffect(pos);
     }
 
     /// <summary>The slash over the hero's tile, or over the boss's four tiles.</summary>
