@@ -111,7 +111,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
             }
             if (points.Count == 1)
             {
-                var start = TileCentre(unit.PosIndex);
+                var start = points[0];
                 var x = BattleFuncion.GetRandom(-200, 200);
                 var y = BattleFuncion.GetRandom(-200, 200);
                 points.Add(new Vector3(start.X + x, start.Y + y, 0f));
