@@ -133,14 +133,21 @@ public partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>A clone of a template under "MapRoot/map/mapitem" in the tile layer, at a point, with a sprite and a turn.</summary>
     private GameObject? PlaceMark(string template, Vector3 at, string sprite, float turn)
     {
-        var source = GameObject.Find("MapRoot/map")?.Transform.Find("mapitem/" + template);
-        if (source == null || map_transform == null) return null;
-        var mark = EngineObject.Instantiate(source.GameObject, map_transform.Transform);
+        var mark = CloneMapItem(template);
+        if (mark == null) return null;
         mark.Transform.LocalScale = Vector3.One;
         mark.Transform.LocalPosition = at;
         mark.Transform.LocalRotationZ = turn;
         if (mark.GetComponent<UISprite>() is { } picture) picture.SpriteName = sprite;
         return mark;
+    }
+
+    /// <summary>A clone of the template "MapRoot/map/mapitem/<paramref name="template"/>" in the tile layer; null without either.</summary>
+    private GameObject? CloneMapItem(string template)
+    {
+        var source = GameObject.Find("MapRoot/map")?.Transform.Find("mapitem/" + template);
+        if (source == null || map_transform == null) return null;
+        return EngineObject.Instantiate(source.GameObject, map_transform.Transform);
     }
 
     private void CancelKillHeals()

@@ -308,9 +308,8 @@ public partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>The tap marker: a clone of the template "mapitem/se" in the tile layer, out of sight until the first strike.</summary>
     private void PlaceTapMarker()
     {
-        var template = GameObject.Find("MapRoot/map")?.Transform.Find("mapitem/se");
-        if (template == null || map_transform == null) return;
-        SeTrans = EngineObject.Instantiate(template.GameObject, map_transform.Transform);
+        if (CloneMapItem("se") is not { } marker) return;
+        SeTrans = marker;
         SeTrans.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
         SeTrans.Transform.LocalPosition = new Vector3(-1000f, 0f, 0f);
         SeTrans.SetActive(true);
