@@ -12,8 +12,6 @@ namespace Vellgrot.Battle;
 // The battle's floating numbers: damage on monsters, heals and coins paid.
 public partial class Battlelogic : Singleton<Battlelogic>
 {
-    private const string NoHudTextLine = "m_HudTextComponent not create  AddHeadText";
-
     public GameObject? m_HudTextObj;
     public HUDText? m_HudTextComponent;
 
@@ -55,7 +53,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
     private bool HasHudText()
     {
         if (m_HudTextComponent != null) return true;
-        Log.Error(NoHudTextLine);
+        Log.Error(BUnitbase.NoHudTextLine);
         return false;
     }
 }

@@ -13,7 +13,8 @@ public partial class BUnitbase
 {
     public const string HeroHudTextAsset = "eff_hero_ui_HudText_effectpkg";
 
-    private const string NoHudTextLine = "m_HudTextComponent not create  AddHeadText";
+    /// <summary>The line logged for a floating number that has no emitter to show it.</summary>
+    internal const string NoHudTextLine = "m_HudTextComponent not create  AddHeadText";
 
     /// <summary>Puts a clone of the hero's floating-number emitter under the root, when that asset is loaded.</summary>
     public void CreateHudTextComponent()
