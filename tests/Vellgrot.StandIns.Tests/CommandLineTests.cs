@@ -1,5 +1,3 @@
-using Vellgrot.StandIns;
-
 namespace Vellgrot.StandIns.Tests;
 
 [Collection(ConsoleCollection.Name)]
@@ -13,7 +11,7 @@ public class CommandLineTests
     [InlineData("all --colour red --out x")]
     public void A_wrong_command_line_is_refused_with_the_usage(string commandLine)
     {
-        var (code, error) = Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var (code, error) = ErrorCapture.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
         Assert.Equal(2, code);
         Assert.Contains("usage: Vellgrot.StandIns", error);
@@ -25,7 +23,7 @@ public class CommandLineTests
         var file = Path.GetTempFileName();
         try
         {
-            var (code, error) = Run(["sounds", "--out", file]);
+            var (code, error) = ErrorCapture.Run(["sounds", "--out", file]);
 
             Assert.Equal(2, code);
             Assert.Contains("is a file, not a folder", error);
@@ -34,21 +32,6 @@ public class CommandLineTests
         finally
         {
             File.Delete(file);
-        }
-    }
-
-    private static (int Code, string Error) Run(string[] args)
-    {
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            return (StandInsCommandLine.Run(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
         }
     }
 }

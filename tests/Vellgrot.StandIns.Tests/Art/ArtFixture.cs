@@ -30,17 +30,5 @@ public static class ArtFixture
 
     /// <summary>Runs the art command on <paramref name="source"/>, giving its exit code and what it wrote to standard error.</summary>
     public static (int Code, string Errors) Run(string source, string output)
-    {
-        var errors = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            return (StandInsCommandLine.Run(["art", "--src", source, "--out", output]), errors.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-    }
+        => ErrorCapture.Run(["art", "--src", source, "--out", output]);
 }

@@ -60,18 +60,6 @@ public sealed class FaultyRecipeTests : IDisposable
         return path;
     }
 
-    private (int Code, string Error) RunSounds()
-    {
-        var error = new StringWriter();
-        var old = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            return (StandInsCommandLine.Run(["sounds", "--src", Path.Combine(root, "src"), "--out", Path.Combine(root, "out")]), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(old);
-        }
-    }
+    private (int Code, string Errors) RunSounds()
+        => ErrorCapture.Run(["sounds", "--src", Path.Combine(root, "src"), "--out", Path.Combine(root, "out")]);
 }

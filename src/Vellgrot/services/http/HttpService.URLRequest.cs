@@ -46,13 +46,13 @@ public sealed partial class HttpService
         public void ReportProgress() => Guarded(() => progressCallbacks[0](wwwObject));
 
         /// <summary>The transfer has ended, well or badly: every callback gets it with its own parameter.</summary>
-        public void Finish(HttpService service, WebTransfer transfer)
+        public void Finish(HttpService service)
         {
             for (var i = 0; i < callbacks.Count; i++)
             {
-                if (transfer.Error != null) Log.Warning(service.Name + " : " + transfer.Error + " , " + Url);
+                if (wwwObject.Error != null) Log.Warning(service.Name + " : " + wwwObject.Error + " , " + Url);
                 var (callback, param) = (callbacks[i], callbackParmas[i]);
-                Guarded(() => callback?.Invoke(transfer, param));
+                Guarded(() => callback?.Invoke(wwwObject, param));
             }
         }
 

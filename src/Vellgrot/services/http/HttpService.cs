@@ -88,7 +88,7 @@ public sealed partial class HttpService : Component
             var transfer = request.wwwObject;
             if (transfer.IsDone)
             {
-                request.Finish(this, transfer);
+                request.Finish(this);
             }
             else if (request.progressCallbacks.Count == 0)
             {
