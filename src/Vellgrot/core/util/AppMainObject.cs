@@ -13,4 +13,8 @@ internal static class AppMainObject
             ?? throw new InvalidOperationException($"The root object \"{Name}\" is missing; the first scene must hold it.");
         return root.AddComponent<T>();
     }
+
+    /// <summary>The component of that kind already on "AppMain", or a new one added there.</summary>
+    public static T GetOrAddComponent<T>() where T : Component, new()
+        => GameObject.Find(Name)?.GetComponent<T>() ?? AddComponent<T>();
 }

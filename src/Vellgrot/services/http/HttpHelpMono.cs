@@ -16,8 +16,7 @@ public sealed class HttpHelpMono : Component
     public static HttpHelpMono GetInstance()
     {
         if (_instance != null && !_instance.IsDestroyed) return _instance;
-        var root = GameObject.Find(AppMainObject.Name);
-        _instance = root?.GetComponent<HttpHelpMono>() ?? AppMainObject.AddComponent<HttpHelpMono>();
+        _instance = AppMainObject.GetOrAddComponent<HttpHelpMono>();
         return _instance;
     }
 

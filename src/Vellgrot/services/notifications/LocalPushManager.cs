@@ -42,7 +42,7 @@ public sealed class LocalPushManager : Component
     public static LocalPushManager GetInstance()
     {
         if (_instance != null && !_instance.IsDestroyed) return _instance;
-        _instance = GameObject.Find(AppMainObject.Name)?.GetComponent<LocalPushManager>() ?? AppMainObject.AddComponent<LocalPushManager>();
+        _instance = AppMainObject.GetOrAddComponent<LocalPushManager>();
         return _instance;
     }
 
