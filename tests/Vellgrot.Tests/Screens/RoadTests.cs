@@ -31,8 +31,7 @@ public sealed class RoadTests
             BattleFuncion.SetRandomSeed(3);
             ScreenRun.BootToTitle(d);
             var goldAtStart = GameData.Instance.GetGold();
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             Assert.True(d.RunUntil(() => ScreenRun.Shown("TeachUI"), 60), "the tutorial pages did not open");
             var tutorialStage = Battlelogic.Instance.mapID;
             ScreenRun.Wait(d, 0.5f);

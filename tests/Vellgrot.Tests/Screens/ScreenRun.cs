@@ -22,6 +22,13 @@ internal static class ScreenRun
         d.RunFrames(1);
     }
 
+    /// <summary>Lets the title's prompt fade in (it takes no tap before) and touches it.</summary>
+    public static void TouchTitle(GameDriver d)
+    {
+        Wait(d, 0.5f);
+        Tap(d, "LoginUI", "touch");
+    }
+
     /// <summary>Boots to the title, then leaves it for the main menu as a player past the tutorial does.</summary>
     public static void BootToMenu(GameDriver d)
     {
