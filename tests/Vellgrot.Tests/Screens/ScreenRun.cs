@@ -43,6 +43,10 @@ internal static class ScreenRun
     /// <summary>How many times the player state was saved so far.</summary>
     public static int Saves(GameDriver d) => d.LogTexts(LogLevel.Error).Count(t => t == "save");
 
+    /// <summary>How many sounds were played so far whose play line (name, start, volume...) begins with <paramref name="line"/>.</summary>
+    public static int Plays(GameDriver d, string line)
+        => d.Host.Audio.Calls.Count(c => c.Operation == "Play" && c.Arguments.StartsWith(line, StringComparison.Ordinal));
+
     /// <summary>The error lines so far that contain <paramref name="text"/>.</summary>
     public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();
 
