@@ -56,8 +56,7 @@ public sealed class RoadTests
             ScreenRun.Tap(d, "StageUI", "info/scview/Grid/2");
             Assert.True(d.RunUntil(() => ScreenRun.Panel("BattleUI") != null && ScreenRun.Panel("MenuUI") == null, 60), "stage 2 did not start");
 
-            var saved = new SaveFileContent();
-            Assert.True(new SaveFile(FilePath.GetDataFilePath(GameData.Instance.FileName, false)).Load(saved));
+            var saved = ScreenRun.Saved();
             return (tutorialStage, pagesClosed, outcome, Battlelogic.Instance.mapID,
                 saved: (saved.TeachIndex, saved.StageId, gold: saved._gold + saved.baseRandom - goldAtStart - battleGold),
                 battleGold, faults: ScreenRun.Errors(d, "notfind").Concat(ScreenRun.Errors(d, "ignored")).ToArray());

@@ -1,3 +1,4 @@
+using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
@@ -46,6 +47,14 @@ internal static class ScreenRun
     /// <summary>How many sounds were played so far whose play line (name, start, volume...) begins with <paramref name="line"/>.</summary>
     public static int Plays(GameDriver d, string line)
         => d.Host.Audio.Calls.Count(c => c.Operation == "Play" && c.Arguments.StartsWith(line, StringComparison.Ordinal));
+
+    /// <summary>The player state in the save file now.</summary>
+    public static SaveFileContent Saved()
+    {
+        var content = new SaveFileContent();
+        Assert.True(new SaveFile(FilePath.GetDataFilePath(GameData.Instance.FileName, false)).Load(content), "the save file did not load");
+        return content;
+    }
 
     /// <summary>The error lines so far that contain <paramref name="text"/>.</summary>
     public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();
