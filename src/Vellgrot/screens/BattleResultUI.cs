@@ -71,9 +71,7 @@ public sealed class BattleResultUI : UILogicBase
     /// <summary>The same stage again: the fade, the result and the battle go 0.4 s later, the new battle opens 0.2 s after that.</summary>
     public void PlayAgin(GameObject? go)
     {
-        if (ScreenSwitch.Blocks(LeaveForAgain, "BattleResultUI again")) return;
-        ChangeDayEffectUI.Instance.Open(1.2f);
-        ScreenSwitch.Schedule(0.4f, LeaveForAgain);
+        ScreenSwitch.Start("BattleResultUI again", 1.2f, 0.4f, LeaveForAgain);
     }
 
     /// <summary>Opens the battle 0.2 s from now.</summary>
@@ -82,9 +80,7 @@ public sealed class BattleResultUI : UILogicBase
     /// <summary>Back to the menu: the fade, then 0.4 s later the result and the battle go and the menu opens.</summary>
     public void BackMain(GameObject? go)
     {
-        if (ScreenSwitch.Blocks(LeaveForMenu, "BattleResultUI back")) return;
-        ChangeDayEffectUI.Instance.Open(1.1f);
-        ScreenSwitch.Schedule(0.4f, LeaveForMenu);
+        ScreenSwitch.Start("BattleResultUI back", 1.1f, 0.4f, LeaveForMenu);
     }
 
     private void LeaveForAgain(Timer timer)

@@ -25,9 +25,7 @@ public sealed partial class GameSetUI
         }
         MessageBoxUI.Instance.OpenMassageConfim(ExitConfirmText, confirmed =>
         {
-            if (!confirmed || ScreenSwitch.Blocks(LeaveBattle, "GameSetUI exit")) return;
-            ChangeDayEffectUI.Instance.Open(1.1f);
-            ScreenSwitch.Schedule(0.4f, LeaveBattle);
+            if (confirmed) ScreenSwitch.Start("GameSetUI exit", 1.1f, 0.4f, LeaveBattle);
         });
     }
 

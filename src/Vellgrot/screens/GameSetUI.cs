@@ -152,9 +152,4 @@ public sealed partial class GameSetUI : UILogicBase
         if (transform?.Find(path + "/icon")?.GameObject.GetComponent<UISprite>() is { } picture) picture.SpriteName = icon + (on ? "on" : "off");
         if (transform?.Find(path + "/toggle")?.GameObject.GetComponent<UISprite>() is { } toggle) toggle.SpriteName = on ? "toggle_on" : "toggle_off";
     }
-
-    private void SetText(string path, string text)
-    {
-        if (FindChild<UILabel>(path) is { } label) label.Text = text;
-    }
 }

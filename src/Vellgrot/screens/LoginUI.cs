@@ -103,9 +103,7 @@ public sealed class LoginUI : UILogicBase
     /// <summary>The touch: the fade, then 0.4 s later the tutorial battle or the menu.</summary>
     public void GotoBattle()
     {
-        if (ScreenSwitch.Blocks(LeaveTitle, "LoginUI touch")) return;
-        ChangeDayEffectUI.Instance.Open(0.8f);
-        ScreenSwitch.Schedule(0.4f, LeaveTitle);
+        ScreenSwitch.Start("LoginUI touch", 0.8f, 0.4f, LeaveTitle);
     }
 
     public void UpdateGold()

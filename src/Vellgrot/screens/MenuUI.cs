@@ -105,9 +105,7 @@ public sealed class MenuUI : UILogicBase
     /// <summary>The fade, then 0.4 s later the title, and the save.</summary>
     public void Back()
     {
-        if (ScreenSwitch.Blocks(BackToTitle, "MenuUI back")) return;
-        ChangeDayEffectUI.Instance.Open(0.8f);
-        ScreenSwitch.Schedule(0.4f, BackToTitle);
+        ScreenSwitch.Start("MenuUI back", 0.8f, 0.4f, BackToTitle);
     }
 
     /// <summary>Closes the menu and its three tab screens.</summary>

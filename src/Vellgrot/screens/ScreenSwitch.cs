@@ -1,5 +1,6 @@
 using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
+using Vellgrot.UI;
 
 namespace Vellgrot.Screens;
 
@@ -18,6 +19,14 @@ public static class ScreenSwitch
         if (pending == null || pending == callback || !TimerManager.Instance.Contains(pending)) return false;
         Log.Error(button + " ignored: a screen switch is waiting");
         return true;
+    }
+
+    /// <summary>A switching button's tap: unless another switch is waiting, the fade runs for <paramref name="fade"/> s and the switch comes <paramref name="delay"/> s later.</summary>
+    public static void Start(string button, float fade, float delay, TimerTickCallback callback)
+    {
+        if (Blocks(callback, button)) return;
+        ChangeDayEffectUI.Instance.Open(fade);
+        Schedule(delay, callback);
     }
 
     /// <summary>Starts (or restarts) the switch's one-shot timer; its callback disposes it.</summary>

@@ -230,11 +230,6 @@ public abstract class SkillTreeScreen : UILogicBase
         }
     }
 
-    protected void SetText(string path, string? text)
-    {
-        if (FindChild<UILabel>(path) is { } label) label.Text = text ?? "";
-    }
-
     /// <summary>
     /// Runs a node's scale tween from its beginning after <paramref name="delay"/>. A tween added because the node
     /// had none, or any tween with <paramref name="likeTemplate"/>, takes the template node's start, target and

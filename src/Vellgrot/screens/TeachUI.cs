@@ -1,6 +1,5 @@
 using Vellgrot.Battle;
 using Vellgrot.Engine.Objects;
-using Vellgrot.Engine.UI;
 using Vellgrot.State;
 using Vellgrot.UI;
 
@@ -44,7 +43,7 @@ public sealed class TeachUI : UILogicBase
     public override void Awake(UIMonoBehaviourBase uibase)
     {
         base.Awake(uibase);
-        if (FindChild<UILabel>(LabelPath) is { } label) label.Text = "";
+        SetText(LabelPath, "");
         inittip();
         mono!.AddClick(FindChild(ButtonPath), Next);
     }
@@ -62,7 +61,7 @@ public sealed class TeachUI : UILogicBase
     public void inittip()
     {
         if (teachindex < 0 || teachindex >= Pages.Length) return;
-        if (FindChild<UILabel>(LabelPath) is { } label) label.Text = Pages[teachindex];
+        SetText(LabelPath, Pages[teachindex]);
     }
 
     /// <summary>The next page, or after the last one the end of the tutorial.</summary>

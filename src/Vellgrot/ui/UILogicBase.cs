@@ -1,5 +1,6 @@
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.UI;
 
 namespace Vellgrot.UI;
 
@@ -87,5 +88,11 @@ public abstract class UILogicBase
         var component = child.GetComponent<T>();
         if (component == null) Log.Error("panel " + UIName + ": \"" + path + "\" has no " + typeof(T).Name);
         return component;
+    }
+
+    /// <summary>The text of the label at a child path (empty for null); a missing label is logged by <see cref="FindChild{T}"/>.</summary>
+    protected void SetText(string path, string? text)
+    {
+        if (FindChild<UILabel>(path) is { } label) label.Text = text ?? "";
     }
 }

@@ -3,6 +3,7 @@ using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Settings;
 using Vellgrot.Engine.Timing;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.Tests.Services;
 using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Core;
@@ -36,9 +37,9 @@ public sealed class AppMainTests
             d.Boot();
             Time.TimeScale = 0f;
             d.RunFrames(100);
-            var screens = Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UIParent")!.Transform.Children.Select(c => c.Name);
+            var screens = Engine.Objects.GameObject.Find(ScreenTouch.ScreenLayer)!.Transform.Children.Select(c => c.Name);
             return (GameManager.Instance.GetCurrntStep().ToString(), string.Join(",", PanelManager.Instance.openListPanel.Concat(screens)),
-                Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UITips")!.Transform.ChildCount);
+                Engine.Objects.GameObject.Find(ScreenTouch.TipLayer)!.Transform.ChildCount);
         });
         // Only the loading screen came; the badge service, due 0.1 s after the start, never comes.
         Assert.Equal(("Logic_Null", "LoadingUI", 0), result);

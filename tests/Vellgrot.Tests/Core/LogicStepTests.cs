@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Scenes;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.Tests.Services;
 using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Core;
@@ -39,7 +40,7 @@ public sealed class LogicStepTests
             var afterAgain = $"{GameManager.Instance.GetCurrntStep()} {main.isInit} {SceneLoading.IsLoading}";
             d.RunFrames(2);
             return (afterNull, afterAgain, main.isInit, GameManager.Instance.GetLastScene().ToString(),
-                Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UIParent")!.Transform.Children.Count(c => c.Name == "LoginUI" && !c.GameObject.IsBeingDestroyed));
+                Engine.Objects.GameObject.Find(ScreenTouch.ScreenLayer)!.Transform.Children.Count(c => c.Name == "LoginUI" && !c.GameObject.IsBeingDestroyed));
         });
         // The step's second initialisation asks for the title again, which is up already and stays the one title.
         Assert.Equal(("Logic_Main True", "Logic_Main False True", true, "Logic_Null", 1), result);

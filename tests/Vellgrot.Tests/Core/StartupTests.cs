@@ -6,6 +6,7 @@ using Vellgrot.Engine.Scenes;
 using Vellgrot.Engine.Settings;
 using Vellgrot.Engine.Timing;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.Tests.Services;
 using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Core;
@@ -47,10 +48,10 @@ public sealed class StartupTests
             var panels = appMain?.GetComponent<PanelManager>();
             var nowPending = string.Join(",", panels?.openListPanel ?? []);
             if (nowPending != pending) Note("pending panels: " + (pending = nowPending));
-            var screens = GameObject.Find("UIRoot_uipkg/Camera/UIParent")?.Transform.Children.Where(c => !c.GameObject.IsBeingDestroyed).Select(c => c.Name).ToArray() ?? [];
+            var screens = GameObject.Find(ScreenTouch.ScreenLayer)?.Transform.Children.Where(c => !c.GameObject.IsBeingDestroyed).Select(c => c.Name).ToArray() ?? [];
             foreach (var screen in screens) Once(true, "screen " + screen);
             Once(notes.Contains("screen LoadingUI") && !screens.Contains("LoadingUI"), "screen LoadingUI closed");
-            if (GameObject.Find("UIRoot_uipkg/Camera/UITips") is { } tips)
+            if (GameObject.Find(ScreenTouch.TipLayer) is { } tips)
                 foreach (var overlay in tips.Transform.Children)
                     Once(true, $"overlay {overlay.Name} {(overlay.GameObject.ActiveSelf ? "shown" : "hidden")}");
             Once(SceneLoading.CurrentSceneName == "MainScene", "scene MainScene, AppMain " + (EngineObject.IsAlive(appMain) ? "kept" : "gone"));

@@ -153,7 +153,7 @@ public sealed class HeroScreenTests
                 var saves = ScreenRun.Saves(d);
                 ScreenRun.Tap(d, Tab, "info/buy/Button");
                 Assert.True(d.RunUntil(() => ScreenRun.Saves(d) > saves, 300), "no save after video " + video);
-                var saved = Saved();
+                var saved = ScreenRun.Saved();
                 steps.Add($"{(TabRun.Seen(Tab, "info/buy") ? ScreenRun.Text(Tab, "info/buy/Label") : "owned")} saved {saved.HeroAdTag[1]}"
                     + $" heroes {string.Join(",", saved.HeroDataList.Select(h => h.ID))} current {saved.CurrentHeroID}");
             }
@@ -283,12 +283,5 @@ public sealed class HeroScreenTests
                 errors: string.Join(" | ", d.LogTexts(LogLevel.Error).Where(t => t.StartsWith("not find id", StringComparison.Ordinal) || t.StartsWith("not find skill", StringComparison.Ordinal)).Distinct()));
         });
         Assert.Equal(("1000,1001,1002,1010,1011", "not find skill record id 1012 | not find id 1099"), r);
-    }
-
-    private static SaveFileContent Saved()
-    {
-        var content = new SaveFileContent();
-        Assert.True(new SaveFile(FilePath.GetDataFilePath(GameData.Instance.FileName, false)).Load(content));
-        return content;
     }
 }

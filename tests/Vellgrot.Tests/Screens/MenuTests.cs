@@ -15,7 +15,7 @@ public sealed class MenuTests
         return $"{tab.X},{tab.Y} {ScreenRun.Widget("MenuUI", $"b/Grid/{i}/bg").GetComponent<UISprite>()!.SpriteName}";
     }));
 
-    private static int Clicks(GameDriver d) => d.Host.Audio.Calls.Count(c => c.Operation == "Play" && c.Arguments.StartsWith("r58_ui_dianji_soundpkg", StringComparison.Ordinal));
+    private static int Clicks(GameDriver d) => ScreenRun.Plays(d, "r58_ui_dianji_soundpkg");
 
     [Fact]
     public void The_menu_opens_on_tab_1_silently_and_a_tab_click_raises_it_with_a_sound_once()

@@ -63,7 +63,7 @@ public sealed class ResultTests
             ScreenRun.Wait(d, 3f);
             var rewarded = (GameData.Instance.GetGold() - start, ScreenRun.Saves(d) - saves, ScreenRun.Text("BattleResultUI", "info/2/num"),
                 button: ScreenRun.Widget("BattleResultUI", "info/p/Button3").ActiveSelf);
-            var coins = d.Host.Audio.Calls.Count(c => c.Operation == "Play" && c.Arguments.StartsWith("r58_coin_drop1_soundpkg", StringComparison.Ordinal));
+            var coins = ScreenRun.Plays(d, "r58_coin_drop1_soundpkg");
             return (banked, counted, toast, rewarded, coins);
         }, win);
         Assert.Equal((500, 1), r.banked);

@@ -31,8 +31,7 @@ public sealed class RoadTests
             BattleFuncion.SetRandomSeed(3);
             ScreenRun.BootToTitle(d);
             var goldAtStart = GameData.Instance.GetGold();
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             Assert.True(d.RunUntil(() => ScreenRun.Shown("TeachUI"), 60), "the tutorial pages did not open");
             var tutorialStage = Battlelogic.Instance.mapID;
             ScreenRun.Wait(d, 0.5f);
@@ -57,8 +56,7 @@ public sealed class RoadTests
             ScreenRun.Tap(d, "StageUI", "info/scview/Grid/2");
             Assert.True(d.RunUntil(() => ScreenRun.Panel("BattleUI") != null && ScreenRun.Panel("MenuUI") == null, 60), "stage 2 did not start");
 
-            var saved = new SaveFileContent();
-            Assert.True(new SaveFile(FilePath.GetDataFilePath(GameData.Instance.FileName, false)).Load(saved));
+            var saved = ScreenRun.Saved();
             return (tutorialStage, pagesClosed, outcome, Battlelogic.Instance.mapID,
                 saved: (saved.TeachIndex, saved.StageId, gold: saved._gold + saved.baseRandom - goldAtStart - battleGold),
                 battleGold, faults: ScreenRun.Errors(d, "notfind").Concat(ScreenRun.Errors(d, "ignored")).ToArray());

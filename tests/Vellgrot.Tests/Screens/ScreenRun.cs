@@ -1,3 +1,4 @@
+using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
@@ -22,6 +23,13 @@ internal static class ScreenRun
         d.RunFrames(1);
     }
 
+    /// <summary>Lets the title's prompt fade in (it takes no tap before) and touches it.</summary>
+    public static void TouchTitle(GameDriver d)
+    {
+        Wait(d, 0.5f);
+        Tap(d, "LoginUI", "touch");
+    }
+
     /// <summary>Boots to the title, then leaves it for the main menu as a player past the tutorial does.</summary>
     public static void BootToMenu(GameDriver d)
     {
@@ -35,6 +43,18 @@ internal static class ScreenRun
 
     /// <summary>How many times the player state was saved so far.</summary>
     public static int Saves(GameDriver d) => d.LogTexts(LogLevel.Error).Count(t => t == "save");
+
+    /// <summary>How many sounds were played so far whose play line (name, start, volume...) begins with <paramref name="line"/>.</summary>
+    public static int Plays(GameDriver d, string line)
+        => d.Host.Audio.Calls.Count(c => c.Operation == "Play" && c.Arguments.StartsWith(line, StringComparison.Ordinal));
+
+    /// <summary>The player state in the save file now.</summary>
+    public static SaveFileContent Saved()
+    {
+        var content = new SaveFileContent();
+        Assert.True(new SaveFile(FilePath.GetDataFilePath(GameData.Instance.FileName, false)).Load(content), "the save file did not load");
+        return content;
+    }
 
     /// <summary>The error lines so far that contain <paramref name="text"/>.</summary>
     public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();

@@ -40,8 +40,7 @@ internal static class SettingsRun
     /// <summary>The gold in the save file.</summary>
     public static int SavedGold()
     {
-        var content = new SaveFileContent();
-        Assert.True(new SaveFile(Path.Combine(Engine.Platform.Application.PersistentDataPath, "android", "gamedata21_")).Load(content));
+        var content = Saved();
         return content._gold + content.baseRandom;
     }
 

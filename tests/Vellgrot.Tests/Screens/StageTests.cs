@@ -54,7 +54,7 @@ public sealed class StageTests
             OpenStages(d, 3);
             var saves = ScreenRun.Saves(d);
             ScreenRun.Tap(d, "StageUI", "info/scview/Grid/4");
-            var atOnce = (ScreenRun.Saves(d) - saves, fade: ScreenRun.TipLayer + "/ChangeDayEffectUI", music: d.Host.Audio.Calls.Any(c => c.Operation == "Play" && c.Arguments.StartsWith("r58_start_battle_soundpkg, from 0, volume 0.5", StringComparison.Ordinal)));
+            var atOnce = (ScreenRun.Saves(d) - saves, fade: ScreenRun.TipLayer + "/ChangeDayEffectUI", music: ScreenRun.Plays(d, "r58_start_battle_soundpkg, from 0, volume 0.5") > 0);
             var fade = Vellgrot.Engine.Objects.GameObject.Find(atOnce.fade) != null;
             // A second pick, even of another stage, starts nothing more.
             StageUI.Instance.itemClick(ScreenRun.Widget("StageUI", "info/scview/Grid/2"));

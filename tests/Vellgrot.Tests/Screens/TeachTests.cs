@@ -92,8 +92,7 @@ public sealed class TeachTests
     private static void StartTutorialBattle(GameDriver d)
     {
         BootToTitle(d);
-        Wait(d, 0.5f);
-        Tap(d, "LoginUI", "touch");
+        TouchTitle(d);
         Assert.True(d.RunUntil(() => Panel("TeachUI") != null, 60), "the tutorial pages did not open");
         Assert.Equal(1, Battlelogic.Instance.mapID);
         Wait(d, 1f);

@@ -18,8 +18,7 @@ public sealed class TitleInputTests
             File.WriteAllBytes(save, [1, 2, 3, 4, 5, 6, 7]);
             ScreenRun.BootToTitle(d);
             var title = (ScreenRun.Text("LoginUI", "TL/jb/Label"), music: d.Host.Audio.Calls.Any(c => c.Arguments.StartsWith("r58_bgloginbg_soundpkg", StringComparison.Ordinal)));
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             ScreenRun.Wait(d, 0.5f);
             var keptAside = Directory.GetFiles(Path.GetDirectoryName(save)!).Any(f => f.Contains("damaged", StringComparison.Ordinal));
             return (title, keptAside, ScreenRun.Errors(d, "cannot be used").Length, battle: ScreenRun.Panel("BattleUI") != null, Battlelogic.Instance.mapID);
@@ -35,8 +34,7 @@ public sealed class TitleInputTests
         {
             ScreenRun.BootToTitle(d);
             GameData.Instance.TeachIndex = 100;
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             d.RunFrames(3);
             ScreenRun.Tap(d, "LoginUI", "TR/setting");
             ScreenRun.Wait(d, 1f);

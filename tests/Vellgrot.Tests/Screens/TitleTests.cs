@@ -42,8 +42,7 @@ public sealed class TitleTests
             ScreenRun.BootToTitle(d);
             GameData.Instance.TeachIndex = teachIndex;
             Battlelogic.Instance.mapID = 5;
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             var fade = GameObject(ScreenRun.TipLayer + "/ChangeDayEffectUI") != null;
             ScreenRun.Wait(d, 0.3f);
             var titleAt03 = ScreenRun.Panel("LoginUI") != null;
@@ -62,8 +61,7 @@ public sealed class TitleTests
         {
             ScreenRun.BootToTitle(d);
             GameData.Instance.TeachIndex = 100;
-            ScreenRun.Wait(d, 0.5f);
-            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.TouchTitle(d);
             ScreenRun.Wait(d, 0.2f);
             // The fade covers the title by now and takes this tap; the switch keeps its time.
             ScreenRun.Tap(d, "LoginUI", "touch");

@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Tests.Infrastructure;
+using Vellgrot.Tests.Services;
 using Vellgrot.UI;
 
 namespace Vellgrot.Tests.UI;
@@ -14,8 +15,8 @@ namespace Vellgrot.Tests.UI;
 /// </summary>
 internal static class UIFixture
 {
-    public const string ScreenLayer = "UIRoot_uipkg/Camera/UIParent";
-    public const string TipLayer = "UIRoot_uipkg/Camera/UITips";
+    public const string ScreenLayer = ScreenTouch.ScreenLayer;
+    public const string TipLayer = ScreenTouch.TipLayer;
     private const string PanelFolder = "BuildResData/ResUI/UIPKG/";
 
     /// <summary>Fixture panels: a listed one that fades, two plain ones, one with the pad-scale marker.</summary>
