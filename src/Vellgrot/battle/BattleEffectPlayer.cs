@@ -18,8 +18,7 @@ public sealed class BattleEffectPlayer : Component
         foreach (var child in Transform.Children) child.GameObject.GetComponents(_tweens);
         foreach (var tween in _tweens)
         {
-            tween.ResetToBeginning();
-            tween.PlayForward();
+            tween.PlayFromStart();
         }
     }
 }

@@ -53,8 +53,8 @@ public sealed class BattleUI : UILogicBase
         var effect = transform?.Find("TR/jb/effectnum")?.GameObject;
         if (effect == null) return;
         if (effect.GetComponent<UILabel>() is { } label) label.Text = "+" + NumberText.Of(addnum);
-        if (effect.GetComponent<TweenScale>() is { } scale) Units.BUnitbase.Restart(scale);
-        if (effect.GetComponent<TweenAlpha>() is { } alpha) Units.BUnitbase.Restart(alpha);
+        if (effect.GetComponent<TweenScale>() is { } scale) scale.PlayFromStart();
+        if (effect.GetComponent<TweenAlpha>() is { } alpha) alpha.PlayFromStart();
     }
 
     public void UpdateGold(object? data)

@@ -91,7 +91,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
                 flight.From = at;
                 flight.To = at + new Vector3(scatter.X, scatter.Y, 0f);
                 flight.Duration = scatter.Length() / 550f;
-                BUnitbase.Restart(flight);
+                flight.PlayFromStart();
             }
             if (BattleFuncion.GetRandomPCT() < 50) EngineObject.Destroy(chunk, BattleFuncion.GetRandom(1, 10) + 10);
         }

@@ -85,7 +85,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
         ShowAttackEff(target);
         hero.AttackEd(target);
         if (btouch && hero.GetAtt(26) >= 1) hero.IncHp(hero.GetAtt(26) * 0.1f, null, false, "");
-        if (SeTrans?.GetComponent<TweenAlpha>() is { } fade) BUnitbase.Restart(fade);
+        if (SeTrans?.GetComponent<TweenAlpha>() is { } fade) fade.PlayFromStart();
         var lightning = hero.GetAtt(23);
         if (lightning >= 1 && BattleFuncion.GetRandomPCT() <= lightning) TrigerShandian(target);
         var sword = hero.GetAtt(24);

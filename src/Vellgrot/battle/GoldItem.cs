@@ -60,7 +60,7 @@ public sealed class GoldItem
         burst.From = startPos;
         burst.To = end;
         burst.Duration = Vector3.Distance(startPos, end) / 300f;
-        BUnitbase.Restart(burst);
+        burst.PlayFromStart();
     }
 
     /// <summary>The coin's frame step: rest for a second, then fly to the point above the hero and pay on arrival.</summary>

@@ -132,8 +132,7 @@ public sealed partial class GameSetUI : UILogicBase
     {
         if (FindChild<TweenAlpha>(TipPath) is { } fade)
         {
-            fade.ResetToBeginning();
-            fade.PlayForward();
+            fade.PlayFromStart();
         }
         mono?.BehaviourInvoke(() =>
         {

@@ -191,8 +191,8 @@ public sealed class HeroInfoUI : SkillTreeScreen
     {
         if (transform == null) return;
         PopShownNodes(150f);
-        if (FindChild<TweenScale>("info/model") is { } grow) Replay(grow);
-        if (FindChild<TweenPosition>("info/model") is { } rise) Replay(rise);
+        if (FindChild<TweenScale>("info/model") is { } grow) grow.PlayFromStart();
+        if (FindChild<TweenPosition>("info/model") is { } rise) rise.PlayFromStart();
         UpdateAtt();
     }
 

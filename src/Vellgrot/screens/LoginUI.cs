@@ -131,8 +131,7 @@ public sealed class LoginUI : UILogicBase
         if (tween == null) return;
         tween.From = b ? 0f : 1f;
         tween.To = b ? 1f : 0f;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
     }
 
     public void ItemClick(GameObject? go) { }

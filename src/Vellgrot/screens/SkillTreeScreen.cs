@@ -257,17 +257,10 @@ public abstract class SkillTreeScreen : UILogicBase
         Restart(tween, delay);
     }
 
-    /// <summary>Runs a tween again from its beginning.</summary>
-    protected static void Replay(UITweener tween)
-    {
-        tween.ResetToBeginning();
-        tween.PlayForward();
-    }
-
     private static void Restart(UITweener tween, float delay)
     {
         tween.Delay = delay;
-        Replay(tween);
+        tween.PlayFromStart();
     }
 
     // Each id above 0 that the skill opens: its node is shown with its marks and pops.

@@ -91,8 +91,7 @@ public sealed class StageUI : UILogicBase
             {
                 pop.To = new Vector3(1.1f);
                 pop.Delay = 0.05f * k;
-                pop.ResetToBeginning();
-                pop.PlayForward();
+                pop.PlayFromStart();
             }
             k++;
         }

@@ -40,7 +40,6 @@ public sealed class ChangeDayEffectUI : UILogicBase
         tween.To = to;
         tween.Delay = delay;
         tween.Duration = EdgeSeconds;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
     }
 }

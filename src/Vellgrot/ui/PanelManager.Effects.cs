@@ -46,8 +46,7 @@ public sealed partial class PanelManager
         tween.Duration = seconds;
         tween.Delay = 0f;
         tween.Style = TweenStyle.Once;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
     }
 
     private static void SetAlpha(GameObject obj, float alpha)
@@ -83,7 +82,6 @@ public sealed partial class PanelManager
         slide.Delay = 0f;
         slide.Style = TweenStyle.Once;
         if (!arriving) slide.OnFinished = () => Destroy(obj);
-        slide.ResetToBeginning();
-        slide.PlayForward();
+        slide.PlayFromStart();
     }
 }

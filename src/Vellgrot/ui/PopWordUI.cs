@@ -50,13 +50,13 @@ public sealed class PopWordUI : UILogicBase
         {
             rise.From = new Vector3(0f, 200f, 0f);
             rise.To = new Vector3(0f, 500f, 0f);
-            Restart(rise);
+            rise.PlayFromStart();
         }
         if (toast.GetComponent<TweenAlpha>() is { } fade)
         {
             fade.From = 1f;
             fade.To = 0f;
-            Restart(fade);
+            fade.PlayFromStart();
         }
         depth += 2;
         if (toast.GetComponent<UILabel>() is { } label)
@@ -68,13 +68,7 @@ public sealed class PopWordUI : UILogicBase
         EngineObject.Destroy(toast, 4f);
         var backing = toast.Transform.Find("Sprite")?.GameObject;
         if (backing == null) return;
-        if (backing.GetComponent<TweenScale>() is { } pop) Restart(pop);
+        if (backing.GetComponent<TweenScale>() is { } pop) pop.PlayFromStart();
         if (backing.GetComponent<UISprite>() is { } sprite) sprite.Depth = depth - 1;
-    }
-
-    private static void Restart(UITweener tween)
-    {
-        tween.ResetToBeginning();
-        tween.PlayForward();
     }
 }

@@ -63,6 +63,13 @@ public abstract class UITweener : Component
 
     public void PlayForward() => Play(true);
 
+    /// <summary>Runs the tween again from its beginning: <see cref="ResetToBeginning"/>, then <see cref="PlayForward"/>.</summary>
+    public void PlayFromStart()
+    {
+        ResetToBeginning();
+        PlayForward();
+    }
+
     public void PlayReverse() => Play(false);
 
     /// <summary>Enables the tween and runs it in the given direction from where it stands.</summary>

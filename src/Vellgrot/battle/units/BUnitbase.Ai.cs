@@ -29,7 +29,7 @@ public partial class BUnitbase
                 break;
             case EAIState.EAIState_AI_hit:
                 InitAni("hit", 2, 3);
-                if (unitType != EUnitType.Hero && RootTrans?.Transform.Find("m")?.GameObject.GetComponent<TweenPosition>() is { } knock) Restart(knock);
+                if (unitType != EUnitType.Hero && RootTrans?.Transform.Find("m")?.GameObject.GetComponent<TweenPosition>() is { } knock) knock.PlayFromStart();
                 break;
             case EAIState.EAIState_attack:
                 InitAni(AttackName, 6, 7);

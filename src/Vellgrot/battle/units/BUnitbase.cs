@@ -131,7 +131,7 @@ public partial class BUnitbase
         if (bDunpai)
         {
             bDunpai = false;
-            if (RootTrans?.Transform.Find("dunpai")?.GameObject.GetComponent<TweenScale>() is { } shield) Restart(shield);
+            if (RootTrans?.Transform.Find("dunpai")?.GameObject.GetComponent<TweenScale>() is { } shield) shield.PlayFromStart();
             return;
         }
         if (brelease || damage.Damage == 0) return;
@@ -235,13 +235,6 @@ public partial class BUnitbase
     protected void SetDepth(int depth)
     {
         if (RootTrans?.GetComponent<UIPanel>() is { } panel) panel.Depth = depth;
-    }
-
-    /// <summary>Runs a tween again from its beginning.</summary>
-    public static void Restart(UITweener tween)
-    {
-        tween.ResetToBeginning();
-        tween.PlayForward();
     }
 
     /// <summary>The kind's record from the hero table (monsters and items are rows of it too) and its model asset.</summary>
