@@ -62,9 +62,14 @@ public sealed class HeroInfoUI : SkillTreeScreen
         InitHero(GameData.Instance.CurrentHeroID);
     }
 
-    /// <summary>Shows a hero: its figure, name and skill tree, and its attributes or how to get it.</summary>
+    /// <summary>
+    /// Shows a hero: its figure, name and skill tree, and its attributes or how to get it. A skill popup open for
+    /// the hero shown before goes, with its skill.
+    /// </summary>
     public void InitHero(int id)
     {
+        FindChild("iteminfo")?.SetActive(false);
+        seSkillID = 0;
         currentHeroID = id;
         hConfig = DataManager.Instance.GetHeroData(id);
         hdata = GameData.Instance.GetHeroData(id);
@@ -194,6 +199,15 @@ public sealed class HeroInfoUI : SkillTreeScreen
         if (FindChild<TweenScale>("info/model") is { } grow) grow.PlayFromStart();
         if (FindChild<TweenPosition>("info/model") is { } rise) rise.PlayFromStart();
         UpdateAtt();
+    }
+
+    /// <summary>Levels are bought for an owned hero only, and for the skill of a popup opened on him.</summary>
+    protected override bool MayBuy()
+    {
+        if (hdata == null) Log.Warning("HeroInfoUI: hero " + currentHeroID + " is not owned; no skill level is bought");
+        else if (seSkillID == 0) Log.Warning("HeroInfoUI: no skill is chosen; no skill level is bought");
+        else return true;
+        return false;
     }
 
     protected override int GetSkillLevel(int id) => hdata?.GetSkillLevel(id) ?? 0;

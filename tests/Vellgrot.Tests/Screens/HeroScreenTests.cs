@@ -267,6 +267,68 @@ public sealed class HeroScreenTests
         Assert.Equal(level < 10 ? "生命:210>220" : "生命:300", r.att);
     }
 
+    // Hero 1000's popup for a skill, then another hero is shown (as code may, the arrows being under the popup's
+    // backdrop): the popup goes with its skill, and its buy button, pressed anyway, charges nothing and raises nothing.
+    [Theory]
+    [InlineData("init 1001", 1001, "HeroInfoUI: hero 1001 is not owned; no skill level is bought")]
+    [InlineData("right", 1001, "HeroInfoUI: hero 1001 is not owned; no skill level is bought")]
+    [InlineData("left", 1003, "HeroInfoUI: hero 1003 is not owned; no skill level is bought")]
+    [InlineData("init 1002", 1002, "HeroInfoUI: no skill is chosen; no skill level is bought")]
+    public void Showing_another_hero_closes_the_skill_popup_and_its_buy_button_then_takes_no_gold(string show, int shown, string refusal)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, show) =>
+        {
+            ScreenRun.BootToTitle(d);
+            GameData.Instance.AddHero(1002);
+            TabRun.ShowMenu(d);
+            TabRun.ShowHeroTab(d);
+            TabRun.OpenPopup(d, Tab, "info/skill/h1/1000");
+            var gold = GameData.Instance.GetGold();
+            var levels = AllLevels();
+            switch (show)
+            {
+                case "right": HeroInfoUI.Instance.RightClick(); break;
+                case "left": HeroInfoUI.Instance.LeftClick(); break;
+                default: HeroInfoUI.Instance.InitHero(int.Parse(show[5..])); break;
+            }
+            var popup = TabRun.Seen(Tab, "iteminfo");
+            HeroInfoUI.Instance.SkillUpClick(null!);
+            d.RunFrames(2);
+            return (HeroInfoUI.Instance.currentHeroID, popup, HeroInfoUI.Instance.seSkillID, goldTaken: gold - GameData.Instance.GetGold(),
+                levelsKept: AllLevels() == levels, warnings: d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("HeroInfoUI", StringComparison.Ordinal)).ToArray());
+        }, show);
+        Assert.Equal((shown, false, 0, 0, true), (r.currentHeroID, r.popup, r.seSkillID, r.goldTaken, r.levelsKept));
+        Assert.Equal([refusal], r.warnings);
+    }
+
+    [Fact]
+    public void An_open_skill_popup_keeps_the_arrows_and_the_menus_tabs_under_its_backdrop()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            TabRun.OpenHeroTab(d);
+            TabRun.OpenPopup(d, Tab, "info/skill/h1/1000");
+            var backdrop = ScreenRun.Widget(Tab, "iteminfo/bg");
+            var targets = new[] { (Tab, "info/left"), (Tab, "info/right"), ("MenuUI", "b/Grid/1/bg"), ("MenuUI", "b/Grid/2/bg"), ("MenuUI", "b/Grid/3/bg") };
+            var hits = targets.Select(t =>
+            {
+                var hit = UICamera.Raycast(UICamera.Main!.WorldToScreenPoint(ScreenRun.Widget(t.Item1, t.Item2).Transform.Position));
+                return t.Item2 + ":" + (hit == backdrop ? "backdrop" : hit?.Name ?? "nothing");
+            }).ToArray();
+            // Tapped for real, they leave the hero and the tab as they were.
+            foreach (var (screen, path) in targets) ScreenRun.Tap(d, screen, path);
+            return (string.Join(" ", hits), HeroInfoUI.Instance.currentHeroID, ScreenRun.Shown(Tab));
+        });
+        Assert.Equal(("info/left:backdrop info/right:backdrop b/Grid/1/bg:backdrop b/Grid/2/bg:backdrop b/Grid/3/bg:backdrop", 1000, true), r);
+    }
+
+    /// <summary>Every level the player has: the talents', then each hero's skills.</summary>
+    private static string AllLevels()
+        => string.Join(",", GameData.Instance.SkillIdList.Select(id => id + ":" + GameData.Instance.GetSkillLevel(id)))
+            + "|" + string.Join("|", GameData.Instance.HeroDataList.Select(h => h.ID + "=" + string.Join(",", h.SkillIDList.Select(id => id + ":" + h.GetSkillLevel(id)))));
+
     [Fact]
     public void A_listed_skill_without_a_record_or_a_node_is_logged_and_stays_hidden()
     {
