@@ -48,6 +48,9 @@ public sealed class HeroInfoUI : SkillTreeScreen
     /// <summary>The hero shown, 1000 to 1003.</summary>
     public int currentHeroID;
 
+    /// <summary>The hero whose video is being shown, until its reward is credited; 0 for none.</summary>
+    public int adHeroID;
+
     protected override string TemplateNode => "1000";
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.HeroInfoUI);
@@ -148,32 +151,43 @@ public sealed class HeroInfoUI : SkillTreeScreen
         SetText("info/att/sv/Label1/att", values.ToString());
     }
 
-    /// <summary>"info/buy/Button": a rewarded video towards the hero shown.</summary>
+    /// <summary>"info/buy/Button": a rewarded video towards the hero shown, who gets its reward whatever is shown then.</summary>
     public void AdClick()
     {
         if (AdManager.instance == null) Log.Error("HeroInfoUI: no advertisement service");
-        else AdManager.instance.ShowAd(AdBack, false);
+        else if (AdManager.instance.ShowAd(AdBack, false)) adHeroID = currentHeroID;
     }
 
     /// <summary>
-    /// One video watched for the hero shown: its count rises, and at two the hero is the player's and the one taken
-    /// into battle. Saved in both cases. A hero already owned gains nothing.
+    /// One video watched for the hero it was asked for, credited once: his count rises, and at two he is the
+    /// player's, shown, and the one taken into battle. Saved in both cases. A hero already owned gains nothing.
     /// </summary>
     public void AdBack()
     {
-        if (GameData.Instance.GetHeroData(currentHeroID) != null)
+        var hero = adHeroID;
+        adHeroID = 0;
+        var data = GameData.Instance;
+        if (hero == 0)
         {
-            Log.Error("HeroInfoUI: hero " + currentHeroID + " is owned already; the video adds nothing");
+            Log.Warning("HeroInfoUI: a video reward came with no video asked for here; no hero is credited");
             return;
         }
-        var data = GameData.Instance;
-        data.HeroAdTag[currentHeroID % 10]++;
-        if (data.HeroAdTag[currentHeroID % 10] < AdsToUnlock) SetText("info/buy/Label", AdProgress());
+        if (data.GetHeroData(hero) != null)
+        {
+            Log.Error("HeroInfoUI: hero " + hero + " is owned already; the video adds nothing");
+            return;
+        }
+        var panelUp = transform != null;
+        data.HeroAdTag[hero % 10]++;
+        if (data.HeroAdTag[hero % 10] < AdsToUnlock)
+        {
+            if (panelUp && currentHeroID == hero) SetText("info/buy/Label", AdProgress());
+        }
         else
         {
-            data.AddHero(currentHeroID);
-            InitHero(currentHeroID);
-            data.CurrentHeroID = currentHeroID;
+            data.AddHero(hero);
+            if (panelUp) InitHero(hero);
+            data.CurrentHeroID = hero;
             MenuUI.Instance.UpdateHeroModel();
             PopWordUI.Instance.Pop("恭喜获得新英雄");
         }

@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.UI;
 using Vellgrot.Screens;
+using Vellgrot.Services.Ads;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services.Ads;
@@ -164,20 +165,61 @@ public sealed class HeroScreenTests
         Assert.Equal((true, "恭喜获得新英雄", "Orc_Chief_idle_0"), (r.att, r.toasts, r.picture));
     }
 
+    // A video asked for hero 1001 (with some videos of his counted already), the arrows tapped while it plays, then
+    // its reward reported twice: hero 1001 is credited once, whatever is shown, and the hero shown gets nothing.
+    [Theory]
+    [InlineData(0, "", "tags 1,0,0 heroes 1000 current 1000 shown 1001 观看两个广告获得该英雄：1/2 saves 1")]
+    [InlineData(0, "info/left info/left", "tags 1,0,0 heroes 1000 current 1000 shown 1003 暂未开放 saves 1")]
+    [InlineData(1, "", "tags 2,0,0 heroes 1000,1001 current 1001 shown 1001 owned saves 1")]
+    [InlineData(1, "info/right info/right", "tags 2,0,0 heroes 1000,1001 current 1001 shown 1001 owned saves 1")]
+    public void A_videos_reward_goes_once_to_the_hero_it_was_asked_for(int counted, string browse, string expected)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, c) =>
+        {
+            var provider = AdScenario.BootScripted(d);
+            provider.ShowScript = [AdVideoEvent.VideoStarted];
+            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
+            GameData.Instance.HeroAdTag[1] = c.counted;
+            TabRun.ShowMenu(d);
+            TabRun.ShowHeroTab(d);
+            ScreenRun.Tap(d, Tab, "info/right");
+            ScreenRun.Tap(d, Tab, "info/buy/Button");
+            foreach (var tap in c.browse.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ScreenRun.Tap(d, Tab, tap);
+            var saves = ScreenRun.Saves(d);
+            for (var reward = 0; reward < 2; reward++)
+            {
+                Assert.True(provider.RaiseFromWorker(AdScenario.Placement, AdVideoEvent.Rewarded).Wait(TimeSpan.FromSeconds(30)));
+                d.RunFrames(2);
+            }
+            var data = GameData.Instance;
+            var offer = TabRun.Seen(Tab, "info/buy") ? ScreenRun.Text(Tab, "info/buy/Label") : "owned";
+            return $"tags {data.HeroAdTag[1]},{data.HeroAdTag[2]},{data.HeroAdTag[3]} heroes {string.Join(",", data.HeroDataList.Select(h => h.ID))}"
+                + $" current {data.CurrentHeroID} shown {HeroInfoUI.Instance.currentHeroID} {offer} saves {ScreenRun.Saves(d) - saves}";
+        }, (counted, browse));
+        Assert.Equal(expected, r);
+    }
+
     [Fact]
-    public void A_video_rewarded_again_for_a_hero_owned_already_adds_no_second_hero_and_saves_nothing()
+    public void A_video_asked_for_a_hero_owned_already_adds_no_second_hero_and_saves_nothing()
     {
         using var game = GameSandbox.Start();
         var r = game.Run(static d =>
         {
-            ScreenRun.BootToTitle(d);
+            var provider = AdScenario.BootScripted(d);
+            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
             GameData.Instance.HeroAdTag[1] = 1;
             TabRun.ShowMenu(d);
             TabRun.ShowHeroTab(d);
             ScreenRun.Tap(d, Tab, "info/right");
-            HeroInfoUI.Instance.AdBack();
+            ScreenRun.Tap(d, Tab, "info/buy/Button");
+            Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
+            d.RunFrames(2);
             var saves = ScreenRun.Saves(d);
-            HeroInfoUI.Instance.AdBack();
+            // The offer is gone with the hero owned; asked for anyway, its video credits nothing.
+            HeroInfoUI.Instance.AdClick();
+            Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
+            d.RunFrames(2);
             return (heroes: string.Join(",", GameData.Instance.HeroDataList.Select(h => h.ID)), tag: GameData.Instance.HeroAdTag[1],
                 saves: ScreenRun.Saves(d) - saves,
                 logged: d.LogTexts(LogLevel.Error).Contains("HeroInfoUI: hero 1001 is owned already; the video adds nothing"));
