@@ -143,11 +143,7 @@ public sealed class HeroScreenTests
         using var game = GameSandbox.Start();
         var r = game.Run(static d =>
         {
-            AdScenario.BootScripted(d);
-            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
-            TabRun.ShowMenu(d);
-            TabRun.ShowHeroTab(d);
-            ScreenRun.Tap(d, Tab, "info/right");
+            ShowHero1001(d, 0);
             var steps = new List<string>();
             for (var video = 1; video <= 2; video++)
             {
@@ -177,13 +173,8 @@ public sealed class HeroScreenTests
         using var game = GameSandbox.Start();
         var r = game.Run(static (d, c) =>
         {
-            var provider = AdScenario.BootScripted(d);
+            var provider = ShowHero1001(d, c.counted);
             provider.ShowScript = [AdVideoEvent.VideoStarted];
-            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
-            GameData.Instance.HeroAdTag[1] = c.counted;
-            TabRun.ShowMenu(d);
-            TabRun.ShowHeroTab(d);
-            ScreenRun.Tap(d, Tab, "info/right");
             ScreenRun.Tap(d, Tab, "info/buy/Button");
             foreach (var tap in c.browse.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ScreenRun.Tap(d, Tab, tap);
             var saves = ScreenRun.Saves(d);
@@ -206,12 +197,7 @@ public sealed class HeroScreenTests
         using var game = GameSandbox.Start();
         var r = game.Run(static d =>
         {
-            var provider = AdScenario.BootScripted(d);
-            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
-            GameData.Instance.HeroAdTag[1] = 1;
-            TabRun.ShowMenu(d);
-            TabRun.ShowHeroTab(d);
-            ScreenRun.Tap(d, Tab, "info/right");
+            var provider = ShowHero1001(d, 1);
             ScreenRun.Tap(d, Tab, "info/buy/Button");
             Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
             d.RunFrames(2);
@@ -364,6 +350,18 @@ public sealed class HeroScreenTests
             return (string.Join(" ", hits), HeroInfoUI.Instance.currentHeroID, ScreenRun.Shown(Tab));
         });
         Assert.Equal(("info/left:backdrop info/right:backdrop b/Grid/1/bg:backdrop b/Grid/2/bg:backdrop b/Grid/3/bg:backdrop", 1000, true), r);
+    }
+
+    /// <summary>Boots with the scripted video network, counts that many videos for hero 1001 and shows him on the hero tab.</summary>
+    private static ScriptedAdProvider ShowHero1001(GameDriver d, int videosCounted)
+    {
+        var provider = AdScenario.BootScripted(d);
+        Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
+        GameData.Instance.HeroAdTag[1] = videosCounted;
+        TabRun.ShowMenu(d);
+        TabRun.ShowHeroTab(d);
+        ScreenRun.Tap(d, Tab, "info/right");
+        return provider;
     }
 
     /// <summary>Every level the player has: the talents', then each hero's skills.</summary>
