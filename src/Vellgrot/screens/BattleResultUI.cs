@@ -1,5 +1,6 @@
 using Vellgrot.Battle;
 using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
 using Vellgrot.Services.Ads;
@@ -25,8 +26,8 @@ public sealed class BattleResultUI : UILogicBase
 
     public bool bfirst;
 
-    /// <summary>Whether this panel's advertisement reward has been paid: it pays once.</summary>
-    private bool rewardPaid;
+    /// <summary>A video started from this panel's own button waits for its reward, which pays once.</summary>
+    private bool adAsked;
 
     public void Open(bool b)
     {
@@ -37,7 +38,7 @@ public sealed class BattleResultUI : UILogicBase
     public override void Awake(UIMonoBehaviourBase uibase)
     {
         base.Awake(uibase);
-        rewardPaid = false;
+        adAsked = false;
         AudioTools.StopMusic();
         var gold = BattleUI.Instance.gold;
         FindChild<UILabelCount>("info/1/num")?.SetLabel(Battlelogic.Instance.bossProgressNum, false);
@@ -52,13 +53,20 @@ public sealed class BattleResultUI : UILogicBase
         if (gold < AdGold) FindChild("info/p/Button3")?.SetActive(false);
     }
 
-    public void AdClick(GameObject? go) => AdManager.instance.ShowAd(AdBack, false);
+    public void AdClick(GameObject? go)
+    {
+        if (AdManager.instance.ShowAd(AdBack, false)) adAsked = true;
+    }
 
-    /// <summary>The advertisement's reward: the battle's gold twice more, once per result.</summary>
+    /// <summary>The reward of the video started from this result's button: the battle's gold twice more, once.</summary>
     public void AdBack()
     {
-        if (rewardPaid || transform == null) return;
-        rewardPaid = true;
+        if (!adAsked || transform == null)
+        {
+            Log.Warning("BattleResultUI: a video reward came with no video started from the result shown; no gold is paid");
+            return;
+        }
+        adAsked = false;
         var gold = BattleUI.Instance.gold;
         GameData.Instance.AddGold(2 * gold);
         GameData.Instance.Save();

@@ -48,6 +48,9 @@ public sealed class HeroInfoUI : SkillTreeScreen
     /// <summary>The hero shown, 1000 to 1003.</summary>
     public int currentHeroID;
 
+    /// <summary>The hero whose video is being shown, until its reward is credited; 0 for none.</summary>
+    public int adHeroID;
+
     protected override string TemplateNode => "1000";
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.HeroInfoUI);
@@ -62,9 +65,14 @@ public sealed class HeroInfoUI : SkillTreeScreen
         InitHero(GameData.Instance.CurrentHeroID);
     }
 
-    /// <summary>Shows a hero: its figure, name and skill tree, and its attributes or how to get it.</summary>
+    /// <summary>
+    /// Shows a hero: its figure, name and skill tree, and its attributes or how to get it. A skill popup open for
+    /// the hero shown before goes, with its skill.
+    /// </summary>
     public void InitHero(int id)
     {
+        FindChild("iteminfo")?.SetActive(false);
+        seSkillID = 0;
         currentHeroID = id;
         hConfig = DataManager.Instance.GetHeroData(id);
         hdata = GameData.Instance.GetHeroData(id);
@@ -143,32 +151,43 @@ public sealed class HeroInfoUI : SkillTreeScreen
         SetText("info/att/sv/Label1/att", values.ToString());
     }
 
-    /// <summary>"info/buy/Button": a rewarded video towards the hero shown.</summary>
+    /// <summary>"info/buy/Button": a rewarded video towards the hero shown, who gets its reward whatever is shown then.</summary>
     public void AdClick()
     {
         if (AdManager.instance == null) Log.Error("HeroInfoUI: no advertisement service");
-        else AdManager.instance.ShowAd(AdBack, false);
+        else if (AdManager.instance.ShowAd(AdBack, false)) adHeroID = currentHeroID;
     }
 
     /// <summary>
-    /// One video watched for the hero shown: its count rises, and at two the hero is the player's and the one taken
-    /// into battle. Saved in both cases. A hero already owned gains nothing.
+    /// One video watched for the hero it was asked for, credited once: his count rises, and at two he is the
+    /// player's, shown, and the one taken into battle. Saved in both cases. A hero already owned gains nothing.
     /// </summary>
     public void AdBack()
     {
-        if (GameData.Instance.GetHeroData(currentHeroID) != null)
+        var hero = adHeroID;
+        adHeroID = 0;
+        var data = GameData.Instance;
+        if (hero == 0)
         {
-            Log.Error("HeroInfoUI: hero " + currentHeroID + " is owned already; the video adds nothing");
+            Log.Warning("HeroInfoUI: a video reward came with no video asked for here; no hero is credited");
             return;
         }
-        var data = GameData.Instance;
-        data.HeroAdTag[currentHeroID % 10]++;
-        if (data.HeroAdTag[currentHeroID % 10] < AdsToUnlock) SetText("info/buy/Label", AdProgress());
+        if (data.GetHeroData(hero) != null)
+        {
+            Log.Error("HeroInfoUI: hero " + hero + " is owned already; the video adds nothing");
+            return;
+        }
+        var panelUp = transform != null;
+        data.HeroAdTag[hero % 10]++;
+        if (data.HeroAdTag[hero % 10] < AdsToUnlock)
+        {
+            if (panelUp && currentHeroID == hero) SetText("info/buy/Label", AdProgress());
+        }
         else
         {
-            data.AddHero(currentHeroID);
-            InitHero(currentHeroID);
-            data.CurrentHeroID = currentHeroID;
+            data.AddHero(hero);
+            if (panelUp) InitHero(hero);
+            data.CurrentHeroID = hero;
             MenuUI.Instance.UpdateHeroModel();
             PopWordUI.Instance.Pop("恭喜获得新英雄");
         }
@@ -194,6 +213,15 @@ public sealed class HeroInfoUI : SkillTreeScreen
         if (FindChild<TweenScale>("info/model") is { } grow) grow.PlayFromStart();
         if (FindChild<TweenPosition>("info/model") is { } rise) rise.PlayFromStart();
         UpdateAtt();
+    }
+
+    /// <summary>Levels are bought for an owned hero only, and for the skill of a popup opened on him.</summary>
+    protected override bool MayBuy()
+    {
+        if (hdata == null) Log.Warning("HeroInfoUI: hero " + currentHeroID + " is not owned; no skill level is bought");
+        else if (seSkillID == 0) Log.Warning("HeroInfoUI: no skill is chosen; no skill level is bought");
+        else return true;
+        return false;
     }
 
     protected override int GetSkillLevel(int id) => hdata?.GetSkillLevel(id) ?? 0;

@@ -52,6 +52,9 @@ public abstract class SkillTreeScreen : UILogicBase
     /// <summary>A purchase refused at the top level, after its toast.</summary>
     protected virtual void RefusedAtTop(SkillConfig record, int level) { }
 
+    /// <summary>Whether the popup's skill may be bought now at all; a screen that refuses logs why.</summary>
+    protected virtual bool MayBuy() => true;
+
     public override void Destroy()
     {
         dragTrans = null;
@@ -95,6 +98,7 @@ public abstract class SkillTreeScreen : UILogicBase
     /// </summary>
     public void SkillUpClick(GameObject go)
     {
+        if (!MayBuy()) return;
         var record = FindRecord(seSkillID);
         if (record == null) return;
         var level = GetSkillLevel(seSkillID);

@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.UI;
 using Vellgrot.Screens;
+using Vellgrot.Services.Ads;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services.Ads;
@@ -142,11 +143,7 @@ public sealed class HeroScreenTests
         using var game = GameSandbox.Start();
         var r = game.Run(static d =>
         {
-            AdScenario.BootScripted(d);
-            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
-            TabRun.ShowMenu(d);
-            TabRun.ShowHeroTab(d);
-            ScreenRun.Tap(d, Tab, "info/right");
+            ShowHero1001(d, 0);
             var steps = new List<string>();
             for (var video = 1; video <= 2; video++)
             {
@@ -164,20 +161,51 @@ public sealed class HeroScreenTests
         Assert.Equal((true, "恭喜获得新英雄", "Orc_Chief_idle_0"), (r.att, r.toasts, r.picture));
     }
 
+    // A video asked for hero 1001 (with some videos of his counted already), the arrows tapped while it plays, then
+    // its reward reported twice: hero 1001 is credited once, whatever is shown, and the hero shown gets nothing.
+    [Theory]
+    [InlineData(0, "", "tags 1,0,0 heroes 1000 current 1000 shown 1001 观看两个广告获得该英雄：1/2 saves 1")]
+    [InlineData(0, "info/left info/left", "tags 1,0,0 heroes 1000 current 1000 shown 1003 暂未开放 saves 1")]
+    [InlineData(1, "", "tags 2,0,0 heroes 1000,1001 current 1001 shown 1001 owned saves 1")]
+    [InlineData(1, "info/right info/right", "tags 2,0,0 heroes 1000,1001 current 1001 shown 1001 owned saves 1")]
+    public void A_videos_reward_goes_once_to_the_hero_it_was_asked_for(int counted, string browse, string expected)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, c) =>
+        {
+            var provider = ShowHero1001(d, c.counted);
+            provider.ShowScript = [AdVideoEvent.VideoStarted];
+            ScreenRun.Tap(d, Tab, "info/buy/Button");
+            foreach (var tap in c.browse.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ScreenRun.Tap(d, Tab, tap);
+            var saves = ScreenRun.Saves(d);
+            for (var reward = 0; reward < 2; reward++)
+            {
+                Assert.True(provider.RaiseFromWorker(AdScenario.Placement, AdVideoEvent.Rewarded).Wait(TimeSpan.FromSeconds(30)));
+                d.RunFrames(2);
+            }
+            var data = GameData.Instance;
+            var offer = TabRun.Seen(Tab, "info/buy") ? ScreenRun.Text(Tab, "info/buy/Label") : "owned";
+            return $"tags {data.HeroAdTag[1]},{data.HeroAdTag[2]},{data.HeroAdTag[3]} heroes {string.Join(",", data.HeroDataList.Select(h => h.ID))}"
+                + $" current {data.CurrentHeroID} shown {HeroInfoUI.Instance.currentHeroID} {offer} saves {ScreenRun.Saves(d) - saves}";
+        }, (counted, browse));
+        Assert.Equal(expected, r);
+    }
+
     [Fact]
-    public void A_video_rewarded_again_for_a_hero_owned_already_adds_no_second_hero_and_saves_nothing()
+    public void A_video_asked_for_a_hero_owned_already_adds_no_second_hero_and_saves_nothing()
     {
         using var game = GameSandbox.Start();
         var r = game.Run(static d =>
         {
-            ScreenRun.BootToTitle(d);
-            GameData.Instance.HeroAdTag[1] = 1;
-            TabRun.ShowMenu(d);
-            TabRun.ShowHeroTab(d);
-            ScreenRun.Tap(d, Tab, "info/right");
-            HeroInfoUI.Instance.AdBack();
+            var provider = ShowHero1001(d, 1);
+            ScreenRun.Tap(d, Tab, "info/buy/Button");
+            Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
+            d.RunFrames(2);
             var saves = ScreenRun.Saves(d);
-            HeroInfoUI.Instance.AdBack();
+            // The offer is gone with the hero owned; asked for anyway, its video credits nothing.
+            HeroInfoUI.Instance.AdClick();
+            Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
+            d.RunFrames(2);
             return (heroes: string.Join(",", GameData.Instance.HeroDataList.Select(h => h.ID)), tag: GameData.Instance.HeroAdTag[1],
                 saves: ScreenRun.Saves(d) - saves,
                 logged: d.LogTexts(LogLevel.Error).Contains("HeroInfoUI: hero 1001 is owned already; the video adds nothing"));
@@ -266,6 +294,80 @@ public sealed class HeroScreenTests
         Assert.Equal((toast, goldAfter, levelAfter, buyShown), (r.toasts, r.gold, r.level, r.buy));
         Assert.Equal(level < 10 ? "生命:210>220" : "生命:300", r.att);
     }
+
+    // Hero 1000's popup for a skill, then another hero is shown (as code may, the arrows being under the popup's
+    // backdrop): the popup goes with its skill, and its buy button, pressed anyway, charges nothing and raises nothing.
+    [Theory]
+    [InlineData("init 1001", 1001, "HeroInfoUI: hero 1001 is not owned; no skill level is bought")]
+    [InlineData("right", 1001, "HeroInfoUI: hero 1001 is not owned; no skill level is bought")]
+    [InlineData("left", 1003, "HeroInfoUI: hero 1003 is not owned; no skill level is bought")]
+    [InlineData("init 1002", 1002, "HeroInfoUI: no skill is chosen; no skill level is bought")]
+    public void Showing_another_hero_closes_the_skill_popup_and_its_buy_button_then_takes_no_gold(string show, int shown, string refusal)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, show) =>
+        {
+            ScreenRun.BootToTitle(d);
+            GameData.Instance.AddHero(1002);
+            TabRun.ShowMenu(d);
+            TabRun.ShowHeroTab(d);
+            TabRun.OpenPopup(d, Tab, "info/skill/h1/1000");
+            var gold = GameData.Instance.GetGold();
+            var levels = AllLevels();
+            switch (show)
+            {
+                case "right": HeroInfoUI.Instance.RightClick(); break;
+                case "left": HeroInfoUI.Instance.LeftClick(); break;
+                default: HeroInfoUI.Instance.InitHero(int.Parse(show[5..])); break;
+            }
+            var popup = TabRun.Seen(Tab, "iteminfo");
+            HeroInfoUI.Instance.SkillUpClick(null!);
+            d.RunFrames(2);
+            return (HeroInfoUI.Instance.currentHeroID, popup, HeroInfoUI.Instance.seSkillID, goldTaken: gold - GameData.Instance.GetGold(),
+                levelsKept: AllLevels() == levels, warnings: d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("HeroInfoUI", StringComparison.Ordinal)).ToArray());
+        }, show);
+        Assert.Equal((shown, false, 0, 0, true), (r.currentHeroID, r.popup, r.seSkillID, r.goldTaken, r.levelsKept));
+        Assert.Equal([refusal], r.warnings);
+    }
+
+    [Fact]
+    public void An_open_skill_popup_keeps_the_arrows_and_the_menus_tabs_under_its_backdrop()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            TabRun.OpenHeroTab(d);
+            TabRun.OpenPopup(d, Tab, "info/skill/h1/1000");
+            var backdrop = ScreenRun.Widget(Tab, "iteminfo/bg");
+            var targets = new[] { (Tab, "info/left"), (Tab, "info/right"), ("MenuUI", "b/Grid/1/bg"), ("MenuUI", "b/Grid/2/bg"), ("MenuUI", "b/Grid/3/bg") };
+            var hits = targets.Select(t =>
+            {
+                var hit = UICamera.Raycast(UICamera.Main!.WorldToScreenPoint(ScreenRun.Widget(t.Item1, t.Item2).Transform.Position));
+                return t.Item2 + ":" + (hit == backdrop ? "backdrop" : hit?.Name ?? "nothing");
+            }).ToArray();
+            // Tapped for real, they leave the hero and the tab as they were.
+            foreach (var (screen, path) in targets) ScreenRun.Tap(d, screen, path);
+            return (string.Join(" ", hits), HeroInfoUI.Instance.currentHeroID, ScreenRun.Shown(Tab));
+        });
+        Assert.Equal(("info/left:backdrop info/right:backdrop b/Grid/1/bg:backdrop b/Grid/2/bg:backdrop b/Grid/3/bg:backdrop", 1000, true), r);
+    }
+
+    /// <summary>Boots with the scripted video network, counts that many videos for hero 1001 and shows him on the hero tab.</summary>
+    private static ScriptedAdProvider ShowHero1001(GameDriver d, int videosCounted)
+    {
+        var provider = AdScenario.BootScripted(d);
+        Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30));
+        GameData.Instance.HeroAdTag[1] = videosCounted;
+        TabRun.ShowMenu(d);
+        TabRun.ShowHeroTab(d);
+        ScreenRun.Tap(d, Tab, "info/right");
+        return provider;
+    }
+
+    /// <summary>Every level the player has: the talents', then each hero's skills.</summary>
+    private static string AllLevels()
+        => string.Join(",", GameData.Instance.SkillIdList.Select(id => id + ":" + GameData.Instance.GetSkillLevel(id)))
+            + "|" + string.Join("|", GameData.Instance.HeroDataList.Select(h => h.ID + "=" + string.Join(",", h.SkillIDList.Select(id => id + ":" + h.GetSkillLevel(id)))));
 
     [Fact]
     public void A_listed_skill_without_a_record_or_a_node_is_logged_and_stays_hidden()

@@ -5,6 +5,7 @@ using Vellgrot.State;
 using Vellgrot.Tests.Battle;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services;
+using Vellgrot.Tests.Services.Ads;
 
 namespace Vellgrot.Tests.Screens;
 
@@ -71,6 +72,41 @@ public sealed class ResultTests
         Assert.Contains("获得金币x3", r.toast);
         Assert.Equal((1500, 2, "1.5K", false), r.rewarded);
         Assert.Equal(1, r.coins);
+    }
+
+    // A 500-gold result, and a reward reported while it is up: the video of an earlier result's button, closed
+    // before its reward, pays nothing here; the video of this result's own button pays the 1000 more.
+    [Theory]
+    [InlineData("earlier result", 500, true)]
+    [InlineData("own button", 1500, false)]
+    public void A_result_pays_its_x3_only_for_the_video_of_its_own_button(string video, int gold, bool offered)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, video) =>
+        {
+            AdScenario.Configure(AdSettings.TestProvider);
+            StartBattle(d);
+            var provider = (ScriptedAdProvider)AnyThinkSDK.Instance.Provider;
+            provider.ShowScript = [AdVideoEvent.VideoStarted, AdVideoEvent.Closed];
+            if (video == "earlier result")
+            {
+                ShowResult(d, 500);
+                ScreenRun.Wait(d, ButtonsIn);
+                ScreenRun.Tap(d, "BattleResultUI", "info/p/Button3");
+                var earlier = BattleUI.Instance.gameObject;
+                ScreenRun.Tap(d, "BattleResultUI", "info/p/Button");
+                Assert.True(d.RunUntil(() => ScreenRun.Panel("BattleUI") is { } hud && hud != earlier && Battlelogic.Instance.battleState != EBattleState.EBattleState_null, 120));
+            }
+            var start = GameData.Instance.GetGold();
+            ShowResult(d, 500);
+            ScreenRun.Wait(d, ButtonsIn);
+            if (video == "own button") ScreenRun.Tap(d, "BattleResultUI", "info/p/Button3");
+            Assert.True(provider.LastShow.Wait(TimeSpan.FromSeconds(30)));
+            Assert.True(provider.RaiseFromWorker(AdScenario.Placement, AdVideoEvent.Rewarded).Wait(TimeSpan.FromSeconds(30)));
+            d.RunFrames(2);
+            return (GameData.Instance.GetGold() - start, ScreenRun.Widget("BattleResultUI", "info/p/Button3").ActiveSelf);
+        }, video);
+        Assert.Equal((gold, offered), r);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Services.Store;
 using Vellgrot.UI;
@@ -6,36 +7,47 @@ namespace Vellgrot.Services.Ads;
 
 /// <summary>
 /// The screens' way to rewarded videos, a component of the first scene. <see cref="ShowAd"/> shows a video when
-/// one is ready (or toasts that it is being prepared); the reward callback runs on the main thread, in a frame
-/// step, after the video was watched, followed by one analytics event.
+/// one is ready (or toasts that it is being prepared); the reward callback of that video runs once, on the main
+/// thread, in a frame step, after the video was watched, followed by one analytics event. A reward is paid to the
+/// request whose video earned it: an offer that found no video does not take the place of the video still playing,
+/// and a reward reported again pays nothing more.
 /// </summary>
 public sealed class AdManager : Component
 {
     /// <summary>The facade; set when it starts.</summary>
     public static AdManager instance { get; private set; } = null!;
 
-    /// <summary>The reward callback of the latest <see cref="ShowAd"/>; it stays until the next one replaces it.</summary>
+    /// <summary>The reward callback of the latest video shown, until its reward has been paid.</summary>
     public Action? backaction { get; private set; }
 
     protected override void Start() => instance = this;
 
     /// <summary>
-    /// Stores <paramref name="back"/> as the reward callback and shows a video; true when one is being shown.
-    /// When none is ready the player is told so by a toast. <paramref name="bforce"/> has no effect.
+    /// Shows a video; true when one is being shown, and then <paramref name="back"/> is its reward callback. When
+    /// none is ready the player is told so by a toast. <paramref name="bforce"/> has no effect.
     /// </summary>
     public bool ShowAd(Action back, bool bforce)
     {
+        if (!AnyThinkSDK.Instance.showAutoAd())
+        {
+            PopWordUI.Instance.Pop("广告准备中");
+            return false;
+        }
+        // The reward comes in a later frame step, never inside the show.
         backaction = back;
-        var shown = AnyThinkSDK.Instance.showAutoAd();
-        if (!shown) PopWordUI.Instance.Pop("广告准备中");
-        return shown;
+        return true;
     }
 
-    /// <summary>Runs the stored reward callback, then logs the analytics event of the view; nothing without a callback.</summary>
+    /// <summary>Pays a reward: runs the callback of the video shown last, once, then logs the analytics event of the view.</summary>
     public void ShowAdBack()
     {
-        if (backaction is null) return;
-        backaction();
+        if (backaction is not { } back)
+        {
+            Log.Warning("a video reward came with no video waiting for it; nothing is given");
+            return;
+        }
+        backaction = null;
+        back();
         TapDBmono.AddAD();
     }
 

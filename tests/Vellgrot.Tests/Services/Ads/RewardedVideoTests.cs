@@ -85,10 +85,10 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
-    public void Two_rewards_in_one_frame_run_the_callback_once_and_a_later_reward_runs_the_stored_callback_again()
+    public void Two_rewards_in_one_frame_run_the_callback_once_and_a_later_reward_without_a_new_show_runs_nothing()
     {
         using var game = GameSandbox.Start();
-        var (afterTwo, linesAfterTwo, afterThird, linesAfterThird) = game.Run(static d =>
+        var (afterTwo, linesAfterTwo, afterThird, linesAfterThird, warnings) = game.Run(static d =>
         {
             var provider = AdScenario.BootScripted(d);
             var runs = 0;
@@ -100,18 +100,23 @@ public sealed class RewardedVideoTests
             var two = (runs, File.ReadAllLines(AnalyticsFile.FilePath).Length);
             Assert.True(provider.RaiseFromWorker(AdScenario.Placement, AdVideoEvent.Rewarded).Wait(TimeSpan.FromSeconds(30)));
             d.RunFrames(1);
-            return (two.runs, two.Item2, runs, File.ReadAllLines(AnalyticsFile.FilePath).Length);
+            return (two.runs, two.Item2, runs, File.ReadAllLines(AnalyticsFile.FilePath).Length, d.LogTexts(Engine.Logging.LogLevel.Warning));
         });
 
         Assert.Equal((1, 1), (afterTwo, linesAfterTwo));
-        Assert.Equal((2, 2), (afterThird, linesAfterThird));
+        Assert.Equal((1, 1), (afterThird, linesAfterThird));
+        Assert.Contains("a video reward came with no video waiting for it; nothing is given", warnings);
     }
 
-    [Fact]
-    public void Only_the_latest_callback_runs_even_when_its_show_found_no_video_and_nothing_runs_before_any_show()
+    // Two offers, the second finding a video or not, then one reward: it goes to the offer whose video was shown last.
+    [Theory]
+    [InlineData(true, true, "second")]
+    [InlineData(true, false, "first")]
+    [InlineData(false, false, "")]
+    public void A_reward_goes_to_the_latest_offer_that_showed_a_video_and_nothing_runs_before_any_show(bool firstReady, bool secondReady, string expected)
     {
         using var game = GameSandbox.Start();
-        var (beforeAnyShow, analyticsBefore, secondShown, ran) = game.Run(static d =>
+        var (beforeAnyShow, analyticsBefore, shown, ran) = game.Run(static (d, c) =>
         {
             var provider = AdScenario.BootScripted(d);
             provider.ShowScript = [];
@@ -120,18 +125,19 @@ public sealed class RewardedVideoTests
             var nothing = File.Exists(AnalyticsFile.FilePath);
             var ran = new List<string>();
 
-            AdManager.instance.ShowAd(() => ran.Add("first"), false);
-            provider.Ready = false;
+            provider.Ready = c.firstReady;
+            var first = AdManager.instance.ShowAd(() => ran.Add("first"), false);
+            provider.Ready = c.secondReady;
             var second = AdManager.instance.ShowAd(() => ran.Add("second"), false);
             Assert.True(provider.RaiseFromWorker(AdScenario.Placement, AdVideoEvent.Rewarded).Wait(TimeSpan.FromSeconds(30)));
             d.RunFrames(1);
-            return (noCallback, nothing, second, ran.ToArray());
-        });
+            return (noCallback, nothing, (first, second), string.Join(",", ran));
+        }, (firstReady, secondReady));
 
         Assert.True(beforeAnyShow);
         Assert.False(analyticsBefore);
-        Assert.False(secondShown);
-        Assert.Equal(["second"], ran);
+        Assert.Equal((firstReady, secondReady), shown);
+        Assert.Equal(expected, ran);
     }
 
     [Fact]
