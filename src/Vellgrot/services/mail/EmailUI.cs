@@ -16,8 +16,8 @@ namespace Vellgrot.Services.Mail;
 /// The feedback screen: the player types a subject and a message, and sending mails them to the game's feedback
 /// mailbox; when that cannot be done the device's mail program is asked to open a mail link with both filled in.
 /// The send runs off the main thread within the settings' time-out, so the game keeps running; meanwhile the send
-/// button is disabled and reads "发送中…". The outcome is handled on the main thread, on the panel that sent: a
-/// screen closed meanwhile is not reopened or closed again (one opened since keeps its draft), only the toast shows.
+/// button is disabled and reads "发送中…". The outcome is handled on the main thread and applies to the panel that
+/// sent: when that panel was closed meanwhile, a success only shows its toast and a screen opened since keeps its draft.
 /// </summary>
 public sealed class EmailUI : UILogicBase
 {
