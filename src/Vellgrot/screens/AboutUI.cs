@@ -56,5 +56,8 @@ public sealed class AboutUI : UILogicBase
         });
     }
 
+    /// <summary>Opened from the settings over a battle, the screen goes with that battle.</summary>
+    public override void OnShow() => BattleBound.CloseWithBattle(this);
+
     public void Close(GameObject? go) => CloseUI();
 }

@@ -11,9 +11,9 @@ using Vellgrot.UI;
 namespace Vellgrot.Screens;
 
 /// <summary>
-/// The settings screen, over the title or over a running battle (which goes on under it): music and sound
-/// switches kept in the settings store, the language, feedback mail, about, other games, the exit (quits at the
-/// title, leaves the battle for the menu otherwise) and a line of tips to page through.
+/// The settings screen, over the title or over a running battle (which goes on under it; leaving the battle closes
+/// the settings): music and sound switches kept in the settings store, the language, feedback mail, about, other
+/// games, the exit (quits at the title, leaves the battle for the menu otherwise) and a line of tips to page through.
 /// </summary>
 public sealed partial class GameSetUI : UILogicBase
 {
@@ -75,6 +75,9 @@ public sealed partial class GameSetUI : UILogicBase
         SetText("setting/Grid/8/Label", TitleShown ? "退出游戏" : "退出关卡");
         panel.AddClick(FindChild("setting/Grid/9"), _ => LaterScreens.OpenMoreGame());
     }
+
+    /// <summary>Shown over a battle, the settings close when it is left, so they never stay over the menu or the next battle.</summary>
+    public override void OnShow() => BattleBound.CloseWithBattle(this);
 
     /// <summary>The captions, the language's name and the two switches' states.</summary>
     public void init()

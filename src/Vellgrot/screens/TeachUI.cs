@@ -1,4 +1,3 @@
-using Vellgrot.Battle;
 using Vellgrot.Engine.Objects;
 using Vellgrot.State;
 using Vellgrot.UI;
@@ -31,9 +30,6 @@ public sealed class TeachUI : UILogicBase
     /// <summary>The page shown, 0 to 3.</summary>
     public int teachindex;
 
-    /// <summary>The battle HUD the pages were shown over; none when they opened outside a battle.</summary>
-    private GameObject? battleHud;
-
     public void Open()
     {
         teachindex = 0;
@@ -53,8 +49,7 @@ public sealed class TeachUI : UILogicBase
     {
         if (mono == null) return;
         inittip();
-        battleHud = EngineObject.IsAlive(BattleUI.Instance.gameObject) ? BattleUI.Instance.gameObject : null;
-        mono.UpdateAction = battleHud == null ? null : CloseWithBattle;
+        BattleBound.CloseWithBattle(this);
     }
 
     /// <summary>Shows the page <see cref="teachindex"/>; any other index leaves the text as it is.</summary>
@@ -77,13 +72,5 @@ public sealed class TeachUI : UILogicBase
         if (shown != Pages.Length - 1) return;
         CloseUI();
         GameData.Instance.TeachIndex = TutorialDone;
-    }
-
-    // The battle under the pages was left: they close, and the tutorial is not over.
-    private void CloseWithBattle()
-    {
-        if (EngineObject.IsAlive(battleHud) && !battleHud!.IsBeingDestroyed) return;
-        battleHud = null;
-        CloseUI();
     }
 }

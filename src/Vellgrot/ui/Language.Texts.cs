@@ -17,6 +17,7 @@ public static partial class Language
     public const int qingtianxiezhuti = 2020;
     public const int qingtianxieneirong = 2021;
     public const int fasongchenggong = 2022;
+    public const int fasongzhong = 10325;
     public const int zuanshi = 2023;
     public const int wofang = 2024;
     public const int difang = 2025;

@@ -127,9 +127,8 @@ public sealed class SettingsTests
     // alone, or the result of a battle that ends while the exit waits on its timer.
     [InlineData("exit", 320, "")]
     [InlineData("exit, then the result while it waits", 320, "battle gold not banked again: this battle's 120 gold is banked already")]
-    // The result banks and goes back to the menu, leaving the settings open: with no battle HUD up there is no
-    // battle to bank, and the exit still saves and opens the menu.
-    [InlineData("the result and its back, then exit", 320, "battle gold not banked: no battle is running")]
+    // The result banks and goes back to the menu; the settings close with the battle, so there is no exit to tap.
+    [InlineData("the result and its back", 320, "")]
     public void A_battles_gold_is_banked_once_by_the_result_or_the_exit_whichever_comes_first(string order, int gold, string logged)
     {
         using var game = GameSandbox.Start(fixedDelta: 1f / 20f);
@@ -144,15 +143,65 @@ public sealed class SettingsTests
                 Wait(d, 2f);
                 Tap(d, "BattleResultUI", "info/p/Button2");
                 Wait(d, 1.5f);
+                Assert.False(Opened("GameSetUI"), "the settings stayed over the menu");
             }
-            Tap(d, "GameSetUI", "setting/Grid/8");
-            Tap(d, "MessageBoxUI", "ButtonConfim/Button");
+            else
+            {
+                Tap(d, "GameSetUI", "setting/Grid/8");
+                Tap(d, "MessageBoxUI", "ButtonConfim/Button");
+            }
             if (order == "exit, then the result while it waits") BattleResultUI.Instance.Open(false);
             Wait(d, 0.5f);
             var lines = d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("battle gold", StringComparison.Ordinal));
             return (GameData.Instance.GetGold(), SavedGold(), string.Join("; ", lines), Opened("MenuUI"));
         }, order);
         Assert.Equal((gold, gold, logged, true), r);
+    }
+
+    [Theory]
+    // The result's "返回菜单": the menu opens with nothing over it, and its back reaches the title.
+    [InlineData("info/p/Button2", "")]
+    // "再来一次": the stage opens anew with nothing over it, and its settings button opens the settings again.
+    [InlineData("info/p/Button", "")]
+    // The same with the about or the feedback screen opened from the settings still up: their dim covers the
+    // result, so the button's handler runs as its tap would.
+    [InlineData("info/p/Button2", "AboutUI")]
+    [InlineData("info/p/Button2", "EmailUI")]
+    [InlineData("info/p/Button", "AboutUI")]
+    [InlineData("info/p/Button", "EmailUI")]
+    public void Settings_opened_in_a_battle_close_when_the_battle_is_left_and_so_do_the_screens_opened_from_them(string button, string over)
+    {
+        using var game = GameSandbox.Start(fixedDelta: 1f / 20f);
+        var r = game.Run(static (d, a) =>
+        {
+            StartBattle(d);
+            OpenSettingsFrom(d, "BattleUI");
+            if (a.over.Length > 0)
+            {
+                Tap(d, "GameSetUI", a.over == "AboutUI" ? "setting/Grid/7" : "setting/Grid/5");
+                Assert.True(d.RunUntil(() => Panel(a.over) != null, 10), a.over + " did not open");
+            }
+            // The battle goes on under them: the health drains out, the hero dies and the result comes up.
+            Vellgrot.Tests.Battle.BattleRun.Hero.HP = 1f;
+            Assert.True(d.RunUntil(() => Shown("BattleResultUI"), 200), "no result");
+            Wait(d, 2f);
+            var hud = BattleUI.Instance.gameObject;
+            var toMenu = a.button == "info/p/Button2";
+            if (a.over.Length == 0) Tap(d, "BattleResultUI", a.button);
+            else if (toMenu) BattleResultUI.Instance.BackMain(null);
+            else BattleResultUI.Instance.PlayAgin(null);
+            Assert.True(d.RunUntil(() => toMenu ? Shown("MenuUI") : Panel("BattleUI") is { } next && next != hud, 60), "the battle was not left");
+            Wait(d, 1f);
+            var left = string.Join(", ", new[] { "GameSetUI", "AboutUI", "EmailUI" }.Where(Opened));
+            if (!toMenu)
+            {
+                OpenSettingsFrom(d, "BattleUI");
+                return (left, Text("GameSetUI", "setting/Grid/8/Label"));
+            }
+            Tap(d, "MenuUI", "TL/back");
+            return (left, d.RunUntil(() => Shown("LoginUI"), 60) ? "title" : "no title");
+        }, (button, over));
+        Assert.Equal(("", button == "info/p/Button2" ? "title" : "退出关卡"), r);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Settings;
 using Vellgrot.Engine.Threading;
 using Vellgrot.Engine.UI;
+using Vellgrot.Screens;
 using Vellgrot.UI;
 
 namespace Vellgrot.Services.Mail;
@@ -14,8 +15,9 @@ namespace Vellgrot.Services.Mail;
 /// <summary>
 /// The feedback screen: the player types a subject and a message, and sending mails them to the game's feedback
 /// mailbox; when that cannot be done the device's mail program is asked to open a mail link with both filled in.
-/// The send runs off the main thread within the settings' time-out, so the game keeps running; a second tap
-/// meanwhile does nothing, and the outcome is handled on the main thread.
+/// The send runs off the main thread within the settings' time-out, so the game keeps running; meanwhile the send
+/// button is disabled and reads "发送中…". The outcome is handled on the main thread and applies to the panel that
+/// sent: when that panel was closed meanwhile, a success only shows its toast and a screen opened since keeps its draft.
 /// </summary>
 public sealed class EmailUI : UILogicBase
 {
@@ -23,8 +25,13 @@ public sealed class EmailUI : UILogicBase
     public const string MessagePath = "info/neirong/Input";
     public const string CloseButtonPath = "info/closeButton";
     public const string SendButtonPath = "info/Sprite1/Button";
+    public const string SendCaptionPath = SendButtonPath + "/Label";
 
-    private bool sending;
+    /// <summary>The panel whose mail is on its way, if any.</summary>
+    private GameObject? sendingPanel;
+
+    /// <summary>The send button's caption before it read "发送中…".</summary>
+    private string sendCaption = "";
 
     public static EmailUI Instance { get; } = new();
 
@@ -37,10 +44,13 @@ public sealed class EmailUI : UILogicBase
         mono.AddClick(FindChild(SendButtonPath), SendEmail);
     }
 
+    /// <summary>Opened from the settings over a battle, the screen goes with that battle.</summary>
+    public override void OnShow() => BattleBound.CloseWithBattle(this);
+
     /// <summary>Checks the two texts and mails them, or opens the mail link when mailing is not set up or fails.</summary>
     public void SendEmail(GameObject? clicked)
     {
-        if (sending) return;
+        if (gameObject != null && gameObject == sendingPanel) return;
         var typedSubject = InputText(SubjectPath);
         var typedMessage = InputText(MessagePath);
         var subject = typedSubject.Trim();
@@ -73,11 +83,13 @@ public sealed class EmailUI : UILogicBase
             Failed(e, settings, typedSubject, typedMessage);
             return;
         }
-        sending = true;
+        var panel = gameObject;
+        sendingPanel = panel;
+        ShowSending(true);
         var queue = MainThread.Queue;
         new FeedbackMailer(settings)
             .SendAsync(mail, (sender, e) => queue.Post(() => Client_SendCompleted(sender, new AsyncCompletedEventArgs(null, false, e))))
-            .ContinueWith(sent => queue.Post(() => Finish(sent, settings, typedSubject, typedMessage)), TaskScheduler.Default);
+            .ContinueWith(sent => queue.Post(() => Finish(panel, sent, settings, typedSubject, typedMessage)), TaskScheduler.Default);
     }
 
     /// <summary>Opens the mail link with the texts as they stand in the inputs.</summary>
@@ -95,9 +107,12 @@ public sealed class EmailUI : UILogicBase
         PopWordUI.Instance.Pop(text, 1f, 0f, 0f, 1f);
     }
 
-    private void Finish(Task sent, MailSettings settings, string typedSubject, string typedMessage)
+    /// <summary>The send from <paramref name="panel"/> ended: its screen, when still up, leaves the sending state and on success closes.</summary>
+    private void Finish(GameObject? panel, Task sent, MailSettings settings, string typedSubject, string typedMessage)
     {
-        sending = false;
+        if (sendingPanel == panel) sendingPanel = null;
+        var stillUp = panel != null && panel == gameObject && !panel.IsBeingDestroyed;
+        if (stillUp) ShowSending(false);
         if (!sent.IsCompletedSuccessfully)
         {
             var error = sent.Exception?.InnerException
@@ -105,7 +120,7 @@ public sealed class EmailUI : UILogicBase
             Failed(error, settings, typedSubject, typedMessage);
             return;
         }
-        CloseUI();
+        if (stillUp) CloseUI();
         TimerTickCallback? shout = null;
         shout = _ =>
         {
@@ -120,6 +135,15 @@ public sealed class EmailUI : UILogicBase
         OpenMailLink(typedSubject, typedMessage);
         var text = settings.Blank(error.ToString());
         Log.Error(error is MissingMethodException ? "111" + text : text);
+    }
+
+    /// <summary>The send button disabled and reading "发送中…" while the mail is on its way, or enabled with its caption back.</summary>
+    private void ShowSending(bool on)
+    {
+        if (FindChild<UIButton>(SendButtonPath) is { } button) button.IsEnabled = !on;
+        if (FindChild<UILabel>(SendCaptionPath) is not { } caption) return;
+        if (on) sendCaption = caption.Text;
+        caption.Text = on ? Language.GetLanguage(Language.fasongzhong) : sendCaption;
     }
 
     private static void OpenMailLink(string subject, string message)

@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.UI;
 using Vellgrot.Services.Mail;
 using Vellgrot.Tests.Infrastructure;
 
@@ -53,6 +56,52 @@ public sealed class FeedbackMailTests
 
         Assert.False(outcome.PanelOpen);
         Assert.Single(server.Mails);
+    }
+
+    [Fact]
+    public void While_a_slow_login_holds_the_mail_the_button_reads_sending_and_its_success_leaves_a_screen_reopened_meanwhile_as_it_is()
+    {
+        using var server = new LoopbackSmtpServer(SmtpSecurity.StartTls, loginDelay: TimeSpan.FromSeconds(1.5));
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, setup) =>
+        {
+            MailScenario.Open(d, setup);
+            MailScenario.Type(EmailUI.SubjectPath, "第一封");
+            MailScenario.Type(EmailUI.MessagePath, "打不过第三关");
+            MailScenario.TapSend(d);
+            var sending = MailScenario.SendButton();
+            // A second tap on the disabled button lands on the window under it.
+            MailScenario.TapSend(d);
+            ScreenTouch.Tap(d, MailScenario.Panel + "/" + EmailUI.CloseButtonPath);
+            var closed = GameObject.Find(MailScenario.Panel) is null;
+            EmailUI.Instance.Open();
+            Assert.True(d.RunUntil(() => GameObject.Find(MailScenario.Panel) is not null, 10), "the screen did not open again");
+            var reopened = GameObject.Find(MailScenario.Panel);
+            MailScenario.Type(EmailUI.SubjectPath, "第二封");
+            MailScenario.Type(EmailUI.MessagePath, "还没写完");
+            var reopenedButton = MailScenario.SendButton();
+            // The game runs on while the login waits; the toast comes a second after the mail went. Every toast
+            // shown is counted until two seconds past the first.
+            var toasts = new HashSet<GameObject>();
+            var clock = Stopwatch.StartNew();
+            var firstToast = double.MaxValue;
+            while (clock.Elapsed.TotalSeconds < Math.Min(20, firstToast + 2))
+            {
+                d.RunFrames(1);
+                Thread.Sleep(5);
+                foreach (var label in GameObject.Find(ScreenTouch.TipLayer + "/PopWordUI")!.GetComponentsInChildren<UILabel>())
+                    if (label.Text == "发送成功" && label.GameObject.ActiveInHierarchy && toasts.Add(label.GameObject))
+                        firstToast = Math.Min(firstToast, clock.Elapsed.TotalSeconds);
+            }
+            var kept = GameObject.Find(MailScenario.Panel) is { } now && now == reopened;
+            return (sending, closed, reopenedButton, kept, draft: (MailScenario.Typed(EmailUI.SubjectPath), MailScenario.Typed(EmailUI.MessagePath)),
+                after: MailScenario.SendButton(), toasts: toasts.Count, links: d.Host.Context.Application.OpenedUrls.Count);
+        }, MailScenario.Server(server.Port, trusted: server.Certificate));
+
+        Assert.Equal((("发送中…", false), true), (r.sending, r.closed));
+        Assert.Equal((("发送", true), true, ("第二封", "还没写完"), ("发送", true)), (r.reopenedButton, r.kept, r.draft, r.after));
+        Assert.Equal((1, 0), (r.toasts, r.links));
+        Assert.StartsWith("第一封 vexo2 ", Assert.Single(server.Mails).Subject);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Vellgrot.Tests.Services.Mail;
 
 /// <summary>
 /// A real SMTP server on 127.0.0.1 with a self-signed certificate for that address, one account, and the mails it
-/// took. It asks for a login and takes none over an unsecured link.
+/// took. It asks for a login and takes none over an unsecured link; a login may be made to wait before it is answered.
 /// </summary>
 public sealed class LoopbackSmtpServer : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class LoopbackSmtpServer : IDisposable
     private readonly SmtpServer.SmtpServer _server;
     private readonly Task _running;
 
-    public LoopbackSmtpServer(SmtpSecurity security)
+    public LoopbackSmtpServer(SmtpSecurity security, TimeSpan loginDelay = default)
     {
         Port = FreePort();
         Certificate = SelfSigned();
@@ -40,11 +40,7 @@ public sealed class LoopbackSmtpServer : IDisposable
             })
             .Build();
         var services = new ServiceProvider();
-        services.Add(new DelegatingUserAuthenticator((user, password) =>
-        {
-            Logins.Enqueue(user);
-            return user == Mailbox && password == Code;
-        }));
+        services.Add(new Authenticator(Logins, loginDelay));
         services.Add(new Store(Mails));
         _server = new SmtpServer.SmtpServer(options, services);
         _running = _server.StartAsync(_stop.Token);
@@ -88,6 +84,16 @@ public sealed class LoopbackSmtpServer : IDisposable
         request.CertificateExtensions.Add(names.Build());
         using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
         return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
+    }
+
+    private sealed class Authenticator(ConcurrentQueue<string> logins, TimeSpan delay) : IUserAuthenticator
+    {
+        public async Task<bool> AuthenticateAsync(ISessionContext context, string user, string password, CancellationToken cancellationToken)
+        {
+            logins.Enqueue(user);
+            if (delay > TimeSpan.Zero) await Task.Delay(delay, cancellationToken);
+            return user == Mailbox && password == Code;
+        }
     }
 
     private sealed class Store(ConcurrentQueue<MimeMessage> mails) : MessageStore

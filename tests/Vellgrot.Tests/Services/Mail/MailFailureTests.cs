@@ -29,16 +29,18 @@ public sealed class MailFailureTests
         var port = smtp?.Port ?? silent?.Port ?? LoopbackSmtpServer.FreePort();
         var code = trouble == Trouble.RefusedLogin ? WrongCode : LoopbackSmtpServer.Code;
         using var game = GameSandbox.Start();
-        var (outcome, kept, device, version) = game.Run(static (d, setup) =>
+        var (outcome, kept, button, device, version) = game.Run(static (d, setup) =>
         {
             MailScenario.Open(d, setup);
             var sent = MailScenario.Send(d, " 卡 住 了 ", "第二关+进不去 ");
             var subject = GameObject.Find(MailScenario.Panel + "/" + EmailUI.SubjectPath)!.GetComponent<UIInput>()!.Value;
-            return (sent, subject, SystemInfo.DeviceName, Application.Version);
+            return (sent, subject, MailScenario.SendButton(), SystemInfo.DeviceName, Application.Version);
         }, MailScenario.Server(port, code: code, trusted: smtp?.Certificate, timeoutSeconds: 2));
 
         Assert.True(outcome.PanelOpen);
         Assert.Equal(" 卡 住 了 ", kept);
+        // The send button is back for another try.
+        Assert.Equal(("发送", true), button);
         var link = Assert.Single(outcome.Links);
         var query = link["mailto:feedback@vellgrot.test?".Length..].Split('&');
         Assert.Equal("mailto:feedback@vellgrot.test?", link[.."mailto:feedback@vellgrot.test?".Length]);

@@ -39,7 +39,16 @@ internal static class MailScenario
 
     public static void Type(string inputPath, string text) => GameObject.Find(Panel + "/" + inputPath)!.GetComponent<UIInput>()!.Value = text;
 
+    public static string Typed(string inputPath) => GameObject.Find(Panel + "/" + inputPath)!.GetComponent<UIInput>()!.Value;
+
     public static void TapSend(GameDriver d) => ScreenTouch.Tap(d, Panel + "/" + EmailUI.SendButtonPath);
+
+    /// <summary>The send button as the player sees it: its caption and whether it takes taps.</summary>
+    public static (string Caption, bool Enabled) SendButton()
+    {
+        var button = GameObject.Find(Panel + "/" + EmailUI.SendButtonPath)!;
+        return (GameObject.Find(Panel + "/" + EmailUI.SendCaptionPath)!.GetComponent<UILabel>()!.Text, button.GetComponent<UIButton>()!.IsEnabled);
+    }
 
     /// <summary>Types both texts, taps send once, and lets the game run (real time passing) until the screen closed or a link was opened.</summary>
     public static MailOutcome Send(GameDriver d, string subject, string message, double limitSeconds = 60)
