@@ -52,7 +52,9 @@ public static class InstantClickProgram
             Console.WriteLine("STRIKE no monster");
             return 0;
         }
+        // It stays, and the hero does not strike by itself meanwhile: only the click can hit it.
         monster.EnemyStadyTime = 1000f;
+        battle.autoAttackCD = 1000f;
         var health = monster.HP;
         Click(host, TilePoint(battle, monster.PosIndex));
         Console.WriteLine("STRIKE " + (Until(host, 2, () => monster.HP < health || !battle.UnitList.Contains(monster)) ? "hit" : "missed"));
