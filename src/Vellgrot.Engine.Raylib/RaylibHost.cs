@@ -13,7 +13,7 @@ namespace Vellgrot.Engine.Raylib;
 /// The engine in a desktop window. The game is drawn into a frame of the design size (720×1280 portrait),
 /// which is scaled to fit the resizable window with bars; the window opens at the largest scale of the frame
 /// that fits the monitor's usable height, never above 1:1. Frames are paced to
-/// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels);
+/// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels; each press and release as it came);
 /// sound goes to the sound device, or nowhere when there is none; cameras render into textures and blits run on
 /// the GPU.
 /// </summary>
@@ -56,6 +56,7 @@ public sealed class RaylibHost : EngineHost
             throw;
         }
         SetIcon(Context.Content.FullPath(WindowIconFile), Context.Log);
+        _pointer.Listen(Context.Log);
         _frame = LoadRenderTexture(width, height);
         SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _textures = new TextureCache(Context.Log);
@@ -209,6 +210,7 @@ public sealed class RaylibHost : EngineHost
             _graphics.Dispose();
             _textures.Dispose();
             UnloadRenderTexture(_frame);
+            WindowButtonEvents.Stop();
             CloseWindow();
         }
         base.Dispose();

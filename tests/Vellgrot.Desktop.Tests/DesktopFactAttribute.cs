@@ -17,4 +17,14 @@ public sealed class DesktopFactAttribute : FactAttribute
             if (value && Skip is null && TestDisplay.WhyNoXvfb() is { } reason) Skip = reason;
         }
     }
+
+    /// <summary>The test clicks through the X server with xdotool.</summary>
+    public bool NeedsXdotool
+    {
+        get => false;
+        set
+        {
+            if (value && Skip is null && TestDisplay.WhyNoXdotool() is { } reason) Skip = reason;
+        }
+    }
 }

@@ -17,6 +17,7 @@ public static class PopupSceneProgram
     public static int Main(string[] args)
     {
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
+        if (args is ["clicks", var clickShot, var clickData, var clickConfig]) return InstantClickProgram.Run(clickShot, clickData, clickConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
         using var game = new WindowGame(data, config);
         var host = game.Host;

@@ -41,6 +41,9 @@ public static partial class TestDisplay
     public static string? WhyNoXvfb()
         => OperatingSystem.IsLinux() && FindOnPath("Xvfb") is not null ? null : "Xvfb is not installed (install the xvfb package)";
 
+    /// <summary>Why X input cannot be sent here, or null when it can.</summary>
+    public static string? WhyNoXdotool() => FindOnPath("xdotool") is null ? "xdotool is not installed (install the xdotool package)" : null;
+
     /// <summary>The session's own Xvfb, stopped when the test process ends.</summary>
     private static string StartSessionXvfb()
     {

@@ -24,7 +24,7 @@ public sealed class ScriptedPointer : IPointerSource
         _queued.Enqueue(new PointerSample(false, position));
     }
 
-    public PointerSample Sample()
+    public PointerSample Sample(Queue<PointerSample> changes)
     {
         if (_queued.TryDequeue(out var next)) _current = next;
         return _current;

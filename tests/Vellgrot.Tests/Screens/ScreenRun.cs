@@ -23,12 +23,8 @@ internal static class ScreenRun
         d.RunFrames(1);
     }
 
-    /// <summary>Lets the title's prompt fade in (it takes no tap before) and touches it.</summary>
-    public static void TouchTitle(GameDriver d)
-    {
-        Wait(d, 0.5f);
-        Tap(d, "LoginUI", "touch");
-    }
+    /// <summary>Touches the title's prompt, which takes a tap anywhere on the screen.</summary>
+    public static void TouchTitle(GameDriver d) => Tap(d, "LoginUI", "touch");
 
     /// <summary>Boots to the title, then leaves it for the main menu as a player past the tutorial does.</summary>
     public static void BootToMenu(GameDriver d)

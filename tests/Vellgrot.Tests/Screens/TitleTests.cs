@@ -53,6 +53,29 @@ public sealed class TitleTests
         Assert.Equal((true, true, false, reached, mapId), r);
     }
 
+    /// <summary>The title takes a touch from its first frames on, before its prompt has come to full strength.</summary>
+    [Theory]
+    [InlineData(0, "BattleUI")]
+    [InlineData(100, "MenuUI")]
+    public void A_touch_two_frames_after_the_title_appears_leaves_it_0_4_s_later(int teachIndex, string reached)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, teachIndex) =>
+        {
+            Assert.True(d.BootToMainStep());
+            Assert.True(d.RunUntil(() => ScreenRun.Panel("LoginUI") != null, 30), "the title did not open");
+            GameData.Instance.TeachIndex = teachIndex;
+            // The press lands on the second frame after the title appeared, the release on the third.
+            d.RunFrames(1);
+            ScreenRun.Tap(d, "LoginUI", "touch");
+            ScreenRun.Wait(d, 0.3f);
+            var titleAt03 = ScreenRun.Panel("LoginUI") != null;
+            ScreenRun.Wait(d, 0.15f);
+            return (titleAt03, reached: string.Join(",", new[] { "BattleUI", "MenuUI" }.Where(ScreenRun.Shown)));
+        }, teachIndex);
+        Assert.Equal((true, reached), r);
+    }
+
     [Fact]
     public void A_second_touch_is_kept_off_by_the_fade_and_a_second_start_restarts_the_delay_for_one_switch()
     {
