@@ -149,6 +149,29 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void The_bolt_pool_hides_its_shown_objects_of_one_asset_or_all_of_them()
+    {
+        using var game = GameSandbox.Start();
+        var (before, byName, all) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            var pool = BulletManager.Instance;
+            pool.GetBulletObj("shandian_modelpkg", _ => { });
+            pool.GetBulletObj("shandian_modelpkg", _ => { });
+            d.RunFrames(2);
+            var other = new Engine.Objects.GameObject("other_modelpkg");
+            pool.ObjList.Add(other);
+            string Shown() => string.Join(" ", pool.ObjList.Where(o => o.ActiveSelf).Select(o => o.Name));
+            var before = Shown();
+            pool.ClearBullet("shandian_modelpkg");
+            var byName = Shown();
+            pool.HideAll();
+            return (before, byName, Shown());
+        });
+        Assert.Equal(("shandian_modelpkg shandian_modelpkg other_modelpkg", "other_modelpkg", ""), (before, byName, all));
+    }
+
+    [Fact]
     public void Lightning_jumps_in_list_order_to_monsters_within_600_of_the_last_one_passing_over_those_not_yet_shown()
     {
         using var game = GameSandbox.Start();
