@@ -7,8 +7,9 @@ namespace Vellgrot.Bench.Battle;
 
 /// <summary>
 /// A heavy battle on stage 1: 200 monsters standing (idle, animated) and 300 coins in flight towards the hero, with
-/// the health drain balanced by regeneration so nothing changes state. The battle's frame step alone should take at
-/// most 0.5 ms, and it and the whole headless frame should allocate nothing (the memory column).
+/// a health drain of 5 a second, so the HUD's health text changes every frame; the hero's health is raised far enough
+/// that it never runs out. The battle's frame step alone should take at most 0.5 ms, and it and the whole headless
+/// frame should allocate nothing (the memory column).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(2000)]
@@ -16,6 +17,7 @@ public class HeavyBattleFrameBenchmarks
 {
     private const int Monsters = 200;
     private const int Coins = 300;
+    private const int MaxHealth = 4000;
 
     private BattleWorld _world = null!;
 
@@ -26,7 +28,10 @@ public class HeavyBattleFrameBenchmarks
         _world.StartBattle(1, 5);
         var logic = BattleWorld.Logic;
         logic.CreateEnemyCD = 1e9f;
-        logic.player!.baseAtt[4] = 10 * logic.sceneConfig!.Dechp;
+        var hero = logic.player!;
+        hero.baseAtt[1] = MaxHealth;
+        hero.baseAtt[4] = 0;
+        logic.sceneConfig!.Dechp = 5;
         var floor = Vellgrot.Battle.Map.MapMannager.Instance.PosList;
         for (var i = logic.UnitList.Count; i < Monsters; i++)
         {
@@ -44,14 +49,18 @@ public class HeavyBattleFrameBenchmarks
         foreach (var unit in logic.UnitList) unit.EnemyStadyTime = 1e9f;
         // A second of rest and every frame name seen once, so the measured frames are steady.
         _world.Host.Step(40);
-        FarCoins();
+        BeforeRun();
     }
 
-    /// <summary>Before each run of frames the coins are put back a long way off, so they are still flying at its end.</summary>
+    /// <summary>
+    /// Before each run of frames the coins are put back a long way off, so they are still flying at its end, and the
+    /// hero's health is full again.
+    /// </summary>
     [IterationSetup]
-    public void FarCoins()
+    public void BeforeRun()
     {
         var logic = BattleWorld.Logic;
+        logic.player!.HP = MaxHealth;
         for (var i = 0; i < logic.goldList.Count; i++)
         {
             var angle = i * 0.37f;

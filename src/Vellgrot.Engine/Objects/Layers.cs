@@ -6,6 +6,7 @@ public static class Layers
     private static readonly string[] Names =
     [
         "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "", "HeadBar", "Map", "Unit", "Effect",
+        "SpecialEffect",
     ];
 
     /// <summary>The layer number of a name, or -1 when no layer has it.</summary>

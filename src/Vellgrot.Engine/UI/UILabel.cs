@@ -16,7 +16,9 @@ public sealed class UILabel : UIWidget
     private UITextLayout? _layout;
     private bool _dirty = true;
     private int _metricsVersion = -1;
-    private string _text = "";
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private int _fontSize = 16;
     private UILabelOverflow _overflow = UILabelOverflow.ShrinkContent;
     private int _spacingX;
@@ -29,15 +31,28 @@ public sealed class UILabel : UIWidget
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _charCount);
         set
         {
             value ??= "";
-            if (_text == value) return;
+            if (CurrentText.Span.SequenceEqual(value)) return;
             _text = value;
-            _dirty = true;
-            TextUpdateAction?.Invoke();
+            Changed();
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters without making a string of them (one is made only when <see cref="Text"/> is
+    /// read), so a number that changes every frame costs no memory.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (CurrentText.Span.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        Changed();
     }
 
     /// <summary>Called after every change of <see cref="Text"/>.</summary>
@@ -176,11 +191,20 @@ public sealed class UILabel : UIWidget
         _metricsVersion = version;
         var spacingX = _useFloatSpacing ? _floatSpacingX : _spacingX;
         var spacingY = _useFloatSpacing ? _floatSpacingY : _spacingY;
-        _layout.Build(new UITextSettings(_text, _supportEncoding, _fontSize, spacingX, spacingY, _overflow, _maxLineCount, RawWidth, RawHeight, Pivot), metrics);
+        _layout.Build(new UITextSettings(CurrentText, _supportEncoding, _fontSize, spacingX, spacingY, _overflow, _maxLineCount, RawWidth, RawHeight, Pivot), metrics);
         if (_overflow is UILabelOverflow.ResizeFreely or UILabelOverflow.ResizeHeight) SetSizeFromContent((int)_layout.Width, (int)_layout.Height);
         if (!_layout.MarkupClosed)
-            ui?.WarnOnce($"UILabel \"{ObjectWorld.PathOf(GameObject)}\": markup not closed in \"{_text}\"; the rest of the text keeps it");
+            ui?.WarnOnce($"UILabel \"{ObjectWorld.PathOf(GameObject)}\": markup not closed in \"{Text}\"; the rest of the text keeps it");
         return _layout;
+    }
+
+    /// <summary>The text as it stands: the string last set, or the characters of <see cref="SetText"/>.</summary>
+    private ReadOnlyMemory<char> CurrentText => _text != null ? _text.AsMemory() : _chars.AsMemory(0, _charCount);
+
+    private void Changed()
+    {
+        _dirty = true;
+        TextUpdateAction?.Invoke();
     }
 
     private void Set<T>(ref T field, T value)

@@ -19,30 +19,37 @@ public static partial class BattleFuncion
     /// </summary>
     public static void ShowEffect(string effectname, GameObject? parent, float x, float y, float z, float time)
     {
-        if (parent == null || !EngineObject.IsAlive(parent) || string.IsNullOrEmpty(effectname)) return;
-        var at = new Vector3(x, y, z);
-        if (GetEffectObj(effectname) is { } cached)
+        if (parent == null || !EngineObject.IsAlive(parent)) return;
+        Show(effectname, parent, new Vector3(x, y, z), false, time);
+    }
+
+    /// <summary>
+    /// The same at a point of the scene, with no parent; a new effect made for a <paramref name="isSpecial"/> call
+    /// is drawn on the layer "SpecialEffect", with everything below it.
+    /// </summary>
+    public static void ShowEffect(string effectname, float x, float y, float z, bool isSpecial, float time)
+        => Show(effectname, null, new Vector3(x, y, z), isSpecial, time);
+
+    /// <summary>
+    /// Puts an effect into the cache once its asset has loaded: at a point of the scene and a turn, named
+    /// <paramref name="key"/>, hidden unless <paramref name="active"/>.
+    /// </summary>
+    public static void CreateEffectObj(string effectRes, Vector3 position, float rotation, string key, bool active)
+    {
+        if (string.IsNullOrEmpty(effectRes)) return;
+        ResourceManager.Instance.CreateResource(effectRes, (_, _) =>
         {
-            cached.Transform.SetParent(parent.Transform, worldPositionStays: false);
-            InitializeTransform(cached);
-            cached.Transform.LocalPosition = at;
-            cached.SetActive(true);
-            HideLater(cached, time);
-            return;
-        }
-        if (ResourceManager.Instance.GetResource(effectname) is Prefab prefab)
-        {
-            HideLater(MakeEffect(prefab, effectname, parent, at), time);
-            return;
-        }
-        ResourceManager.Instance.CreateResource(effectname, (_, _) =>
-        {
-            if (ResourceManager.Instance.GetResource(effectname) is not Prefab loaded)
+            if (ResourceManager.Instance.GetResource(effectRes) is not Prefab prefab)
             {
-                Log.Error("ShowAddackedEffect  null  effectname=" + effectname);
+                Log.Error("CreateEffectObj  null  effectname=" + effectRes);
                 return;
             }
-            if (EngineObject.IsAlive(parent)) HideLater(MakeEffect(loaded, effectname, parent, at), time);
+            var obj = prefab.Instantiate();
+            obj.Name = key;
+            obj.Transform.LocalPosition = position;
+            obj.Transform.LocalRotationZ = rotation;
+            if (!active) HideObj(obj);
+            EffectObjList.Add(obj);
         });
     }
 
@@ -102,12 +109,42 @@ public static partial class BattleFuncion
         obj.Transform.LocalScale = Vector3.One;
     }
 
-    private static GameObject MakeEffect(Prefab prefab, string name, GameObject parent, Vector3 at)
+    /// <summary>Both forms of <see cref="ShowEffect(string, GameObject, float, float, float, float)"/>: under a parent, or at the scene's root without one.</summary>
+    private static void Show(string effectname, GameObject? parent, Vector3 at, bool isSpecial, float time)
     {
-        var obj = prefab.Instantiate(parent.Transform);
+        if (string.IsNullOrEmpty(effectname)) return;
+        if (GetEffectObj(effectname) is { } cached)
+        {
+            cached.Transform.SetParent(parent?.Transform, worldPositionStays: false);
+            InitializeTransform(cached);
+            cached.Transform.LocalPosition = at;
+            cached.SetActive(true);
+            HideLater(cached, time);
+            return;
+        }
+        if (ResourceManager.Instance.GetResource(effectname) is Prefab prefab)
+        {
+            HideLater(MakeEffect(prefab, effectname, parent, at, isSpecial), time);
+            return;
+        }
+        ResourceManager.Instance.CreateResource(effectname, (_, _) =>
+        {
+            if (ResourceManager.Instance.GetResource(effectname) is not Prefab loaded)
+            {
+                Log.Error("ShowAddackedEffect  null  effectname=" + effectname);
+                return;
+            }
+            if (parent == null || EngineObject.IsAlive(parent)) HideLater(MakeEffect(loaded, effectname, parent, at, isSpecial), time);
+        });
+    }
+
+    private static GameObject MakeEffect(Prefab prefab, string name, GameObject? parent, Vector3 at, bool isSpecial)
+    {
+        var obj = prefab.Instantiate(parent?.Transform);
         obj.Name = name;
         InitializeTransform(obj);
         obj.Transform.LocalPosition = at;
+        if (isSpecial) GlobalFunction.SetLayerRecurrence(obj, Layers.NameToLayer("SpecialEffect"));
         EffectObjList.Add(obj);
         return obj;
     }

@@ -24,8 +24,18 @@ public partial class Battlelogic : Singleton<Battlelogic>
         if (tenths == shownHealthTenths && max == shownMaxHealth) return;
         shownHealthTenths = tenths;
         shownMaxHealth = max;
-        heroHpLabel.Text = (player.HP < 0f ? "-" : "") + (Math.Abs(tenths) / 10).ToString(CultureInfo.InvariantCulture) + "."
-                           + (Math.Abs(tenths) % 10).ToString(CultureInfo.InvariantCulture) + "/" + NumberText.Of(max);
+        // Written into characters, not strings: the drain changes the text in nearly every frame.
+        Span<char> text = stackalloc char[48];
+        var length = 0;
+        if (player.HP < 0f) text[length++] = '-';
+        var shown = Math.Abs(tenths);
+        (shown / 10).TryFormat(text[length..], out var written, default, CultureInfo.InvariantCulture);
+        length += written;
+        text[length++] = '.';
+        text[length++] = (char)('0' + shown % 10);
+        text[length++] = '/';
+        max.TryFormat(text[length..], out written, default, CultureInfo.InvariantCulture);
+        heroHpLabel.SetText(text[..(length + written)]);
     }
 
     private void SetBossBarSprite(string sprite)

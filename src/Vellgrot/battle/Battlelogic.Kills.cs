@@ -20,7 +20,8 @@ public partial class Battlelogic : Singleton<Battlelogic>
         var count = CoinsOf(unit);
         if (count == 0 || sceneConfig == null) return;
         var loot = sceneConfig.Loot_gold;
-        var bonus = (int)((player?.GetAtt(10) ?? 0) * 0.01f * loot + 0.5f);
+        // The gold value's percent of the loot, rounded half up, counted in whole numbers so 15 % of 10 makes 2.
+        var bonus = ((player?.GetAtt(10) ?? 0) * loot + 50) / 100;
         var at = unit.Position + new Vector3(0f, 40f, 0f);
         for (var i = 0; i < count; i++)
         {

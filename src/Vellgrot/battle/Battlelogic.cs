@@ -207,10 +207,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
                 }
                 break;
             case EBattleState.EBattleState_normal when player is { } hero && hero.HP > 0f:
-                CheckTouch();
-                TimedSpawn(dt);
-                if (hero.GetAtt(9) >= 1) AutoAttack(dt);
-                if (hero.HP > 0f) DrainHealth(hero, dt);
+                NormalStep(hero, dt);
                 break;
         }
         RunCommonPasses(dt);
@@ -246,6 +243,23 @@ public partial class Battlelogic : Singleton<Battlelogic>
     public void HeroInstanceBack() { }
 
     public void SetHeroRevive(BUnitbase unit) { }
+
+    /// <summary>
+    /// The state normal's own work: touch, timed spawn, auto attack, health drain. A step that wins, loses or kills
+    /// the hero ends it there, so nothing spawns on a cleared map and a won battle drains no more.
+    /// </summary>
+    private void NormalStep(BHero hero, float dt)
+    {
+        CheckTouch();
+        if (NormalStepEnded(hero)) return;
+        TimedSpawn(dt);
+        if (NormalStepEnded(hero)) return;
+        if (hero.GetAtt(9) >= 1) AutoAttack(dt);
+        if (NormalStepEnded(hero)) return;
+        DrainHealth(hero, dt);
+    }
+
+    private bool NormalStepEnded(BHero hero) => battleState != EBattleState.EBattleState_normal || hero.HP <= 0f;
 
     /// <summary>
     /// The hero's health changes by (A4 − 10 × (dechp + dechpadd × k)) tenths a second, k the full 25-second spans

@@ -50,6 +50,18 @@ public sealed class BulletManager : Singleton<BulletManager>
         ResourceManager.Instance.CreateResource(res, (_, _) => Delivered(res, back, serial));
     }
 
+    /// <summary>Hides every pooled object that is shown.</summary>
+    public void HideAll() => Hide(null);
+
+    /// <summary>Hides the shown pooled objects named <paramref name="model"/>.</summary>
+    public void ClearBullet(string model) => Hide(model);
+
+    private void Hide(string? name)
+    {
+        foreach (var pooled in ObjList)
+            if (EngineObject.IsAlive(pooled) && pooled.ActiveSelf && (name == null || pooled.Name == name)) pooled.SetActive(false);
+    }
+
     private void Delivered(string res, GetObjBack back, int serial)
     {
         var battle = Battlelogic.Instance;

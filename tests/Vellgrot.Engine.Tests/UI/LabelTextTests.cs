@@ -110,6 +110,25 @@ public sealed class LabelTextTests : IDisposable
     }
 
     [Fact]
+    public void Text_set_from_characters_reads_back_draws_and_changes_like_a_string()
+    {
+        var label = Label("a");
+        var copies = new List<string>();
+        label.TextUpdateAction = () => copies.Add(label.Text);
+        label.SetText("12.5/200");
+        label.SetText("12.5/200".AsSpan());
+        label.Text = "12.5/200";
+        var drawn = string.Concat(Glyphs(_ui.Draw()).Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        label.SetText("9.0/200");
+        label.Text = "b";
+        label.SetText("b");
+        label.SetText("cd");
+        Assert.Equal(["12.5/200", "9.0/200", "b", "cd"], copies);
+        Assert.Equal("12.5/200", drawn);
+        Assert.Equal(new Vector2(20f, 20f), label.PrintedSize);
+    }
+
+    [Fact]
     public void Open_markup_is_logged_once_and_the_text_is_still_drawn_in_its_colour()
     {
         var label = Label("[FF0000]red");

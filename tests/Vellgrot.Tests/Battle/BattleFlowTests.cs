@@ -77,6 +77,43 @@ public sealed class BattleFlowTests
         Assert.InRange(result.Item5, 60 * 3, 60 * 5);
     }
 
+    /// <summary>
+    /// A tap in the frame a spawn falls due, on a boss at 1 health (the tap wins) or on a monster whose
+    /// counter-damage kills the hero at 1 health. Traps, bombs and a mimic would come with any spawn and the stage
+    /// drains 5 a second, so whatever of the frame's normal work runs after the tap shows.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 100f, 1, 99f)]
+    [InlineData(false, 1f, 50, 0f)]
+    public void The_strike_that_ends_the_battle_or_the_hero_ends_its_frames_normal_work(bool boss, float heroHp, int targetAttack, float hpAfter)
+    {
+        using var game = GameSandbox.Start();
+        var (units, items, countersBefore, countersAfter, hp) = game.Run(static (d, row) =>
+        {
+            StartQuiet(d);
+            Logic.sceneConfig!.Dechp = 5;
+            foreach (var (att, value) in new[] { (3, 0), (4, 0), (9, 0), (16, 100), (17, 5), (18, 100), (19, 5), (21, 0), (22, 100), (26, 0) })
+                Hero.baseAtt[att] = value;
+            var target = row.boss ? Spawn(d, 3001, Vellgrot.Battle.Map.MapMannager.Instance.HeroBornPos, boss: true) : Spawn(d, 2001, 305);
+            if (row.boss) target.ChangeAI(EAIState.EAIState_idle);
+            target.HP = row.boss ? 1f : 1000f;
+            target.baseAtt[2] = row.targetAttack;
+            Logic.BombCreateTime = -100f;
+            Logic.CreateEnemyCD = 1.5f * Frame;
+            d.Host.Pointer.Tap(ScreenPointOf(target.PosIndex));
+            d.RunFrames(1);
+            Hero.HP = row.heroHp;
+            string Counters() => $"uid {Logic.UID} cd {Logic.CreateEnemyCD} bombs {Logic.notbombtimes} traps {Logic.notxianjingTime} bomb try {Logic.BombCreateTime}";
+            var before = Counters();
+            d.RunFrames(1);
+            return (Logic.UnitList.Select(u => u.UID).ToArray(), Logic.ItemList.Count, before, Counters(), Hero.HP);
+        }, (boss, heroHp, targetAttack));
+        Assert.Single(units);
+        Assert.Equal(0, items);
+        Assert.Equal(countersBefore, countersAfter);
+        Assert.Equal(hpAfter, hp);
+    }
+
     [Fact]
     public void The_hero_dying_loses_after_its_death_frames_and_the_result_comes_2_s_later()
     {

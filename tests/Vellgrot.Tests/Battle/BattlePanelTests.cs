@@ -31,6 +31,25 @@ public sealed class BattlePanelTests
         Assert.Equal((false, true, 0, false), (before, during, heard, after));
     }
 
+    [Theory]
+    [InlineData(182.5f, 200, "182.5/200", false)]
+    [InlineData(99.96f, 200, "100.0/200", false)]
+    [InlineData(19.94f, 200, "19.9/200", true)]
+    [InlineData(0.04f, 4100, "0.0/4100", true)]
+    public void The_hud_shows_the_heros_health_with_one_decimal_over_its_maximum_and_warns_below_a_tenth(float hp, int max, string text, bool warned)
+    {
+        using var game = GameSandbox.Start();
+        var shown = game.Run(static (d, row) =>
+        {
+            StartQuiet(d);
+            Hero.baseAtt[1] = row.max;
+            Hero.HP = row.hp;
+            d.RunFrames(1);
+            return (Logic.heroHpLabel!.Text, Logic.dangerObj!.ActiveSelf);
+        }, (hp, max));
+        Assert.Equal((text, warned), shown);
+    }
+
     [Fact]
     public void A_panel_shows_the_stages_name_and_X1_and_each_gold_gain_shows_its_amount_while_the_label_counts_up()
     {

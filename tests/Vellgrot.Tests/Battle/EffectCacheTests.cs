@@ -36,6 +36,49 @@ public sealed class EffectCacheTests
     }
 
     [Fact]
+    public void An_effect_at_a_point_stands_at_the_scenes_root_and_a_special_one_on_its_own_layer()
+    {
+        using var game = GameSandbox.Start();
+        var (special, plain, missing) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            BattleFuncion.ShowEffect("r58_e1_effectpkg", 100f, 200f, 0f, true, 0f);
+            BattleFuncion.ShowEffect("r58_e1_effectpkg", 300f, 400f, 0f, false, 0f);
+            BattleFuncion.ShowEffect("no_such_effectpkg", 0f, 0f, 0f, false, 0f);
+            d.RunFrames(2);
+            var shown = BattleFuncion.EffectObjList.Where(o => o!.Name == "r58_e1_effectpkg" && o.Transform.Parent == null).ToArray();
+            string Describe(Engine.Objects.GameObject o) => o.Transform.Position + " " + Engine.Objects.Layers.LayerToName(o.Layer)
+                + " " + o.GetComponentsInChildren<Engine.Objects.Transform>().All(t => t.GameObject.Layer == o.Layer);
+            return (Describe(shown[0]!), Describe(shown[1]!), BattleFuncion.EffectObjList.Count(o => o!.Name == "no_such_effectpkg"));
+        });
+        Assert.Equal(new Vector3(100f, 200f, 0f) + " SpecialEffect True", special);
+        Assert.DoesNotContain("SpecialEffect", plain);
+        Assert.StartsWith(new Vector3(300f, 400f, 0f).ToString(), plain);
+        Assert.Equal(0, missing);
+    }
+
+    [Fact]
+    public void A_created_effect_is_cached_under_its_key_at_its_point_and_turn_hidden_unless_asked_active()
+    {
+        using var game = GameSandbox.Start();
+        var (hidden, active, missing) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            BattleFuncion.CreateEffectObj("r58_e1_effectpkg", new Vector3(1f, 2f, 0f), 90f, "waiting", false);
+            BattleFuncion.CreateEffectObj("r58_e1_effectpkg", new Vector3(3f, 4f, 0f), 0f, "shown", true);
+            BattleFuncion.CreateEffectObj("no_such_effectpkg", Vector3.Zero, 0f, "lost", true);
+            BattleFuncion.CreateEffectObj("", Vector3.Zero, 0f, "unnamed", true);
+            d.RunFrames(2);
+            string Describe(string key) => BattleFuncion.EffectObjList.Single(o => o!.Name == key) is { } o
+                ? $"{o.ActiveSelf} {o.Transform.Parent?.Name ?? "root"} {o.Transform.LocalPosition} {o.Transform.LocalRotationZ}" : "";
+            return (Describe("waiting"), Describe("shown"), BattleFuncion.EffectObjList.Count(o => o!.Name is "lost" or "unnamed"));
+        });
+        Assert.Equal($"False EffectParent {new Vector3(1f, 2f, 0f)} 90", hidden);
+        Assert.Equal($"True root {new Vector3(3f, 4f, 0f)} 0", active);
+        Assert.Equal(0, missing);
+    }
+
+    [Fact]
     public void An_effect_without_a_parent_or_a_name_shows_nothing()
     {
         using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);

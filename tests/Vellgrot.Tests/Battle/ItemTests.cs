@@ -74,6 +74,54 @@ public sealed class ItemTests
         Assert.Equal((0, 2, 0f), (potions, coins, taken));
     }
 
+    /// <summary>The game's own frame rate, and a faster screen's.</summary>
+    public static TheoryData<int> FrameRates => [40, 60];
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void A_lit_bomb_blows_within_0_35_s(int fps)
+    {
+        using var game = GameSandbox.Start(1f / fps);
+        var seconds = game.Run(static (d, fps) =>
+        {
+            StartQuiet(d);
+            var bomb = Place(d, new Bomb(500, 1), 305);
+            bomb.ChangeAI(EAIState.EAIState_attack);
+            var frames = 0;
+            while (bomb.AIState == EAIState.EAIState_attack && frames < 100)
+            {
+                d.RunFrames(1);
+                frames++;
+            }
+            return frames / (float)fps;
+        }, fps);
+        Assert.InRange(seconds, 0.25f, 0.35f);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void A_trap_springs_every_0_8_s(int fps)
+    {
+        using var game = GameSandbox.Start(1f / fps);
+        var springs = game.Run(static (d, fps) =>
+        {
+            StartQuiet(d);
+            var trap = Place(d, new XianJing(501, 1), 305);
+            var monster = Spawn(d, 2001, 305);
+            monster.HP = 100000f;
+            var times = new List<float>();
+            for (var frame = 1; frame <= 5 * fps && Logic.ItemList.Contains(trap); frame++)
+            {
+                var before = monster.HP;
+                d.RunFrames(1);
+                if (monster.HP < before) times.Add(frame / (float)fps);
+            }
+            return times.ToArray();
+        }, fps);
+        Assert.True(springs.Length >= 5, $"only {springs.Length} springs");
+        Assert.All(springs.Zip(springs.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.75f, 0.85f));
+    }
+
     [Fact]
     public void A_trap_hurts_the_monster_on_it_at_every_spring_until_its_stay_is_over()
     {
@@ -94,10 +142,33 @@ public sealed class ItemTests
             }
             return (early, (90 + frames) / 30f, 100000f - monster.HP);
         });
-        // A spring every 1.1 s (0.5 s of waiting and the four spring frames of the trap's record) hurts by the trap damage, 50.
-        Assert.Equal(100f, afterThreeSeconds);
+        // A spring every 0.8 s (0.5 s of waiting and the two spring frames of the trap's record) hurts by the trap damage, 50.
+        Assert.Equal(150f, afterThreeSeconds);
         Assert.InRange(endedBy, 5.5f, 6.6f);
         Assert.Equal(0f, total % 50f);
+    }
+
+    [Fact]
+    public void The_bolt_pool_hides_its_shown_objects_of_one_asset_or_all_of_them()
+    {
+        using var game = GameSandbox.Start();
+        var (before, byName, all) = game.Run(static d =>
+        {
+            StartQuiet(d);
+            var pool = BulletManager.Instance;
+            pool.GetBulletObj("shandian_modelpkg", _ => { });
+            pool.GetBulletObj("shandian_modelpkg", _ => { });
+            d.RunFrames(2);
+            var other = new Engine.Objects.GameObject("other_modelpkg");
+            pool.ObjList.Add(other);
+            string Shown() => string.Join(" ", pool.ObjList.Where(o => o.ActiveSelf).Select(o => o.Name));
+            var before = Shown();
+            pool.ClearBullet("shandian_modelpkg");
+            var byName = Shown();
+            pool.HideAll();
+            return (before, byName, Shown());
+        });
+        Assert.Equal(("shandian_modelpkg shandian_modelpkg other_modelpkg", "other_modelpkg", ""), (before, byName, all));
     }
 
     [Fact]

@@ -66,6 +66,33 @@ public sealed class KillTests
         Assert.Equal(expected, got);
     }
 
+    /// <summary>
+    /// Each coin is worth the loot gold plus the gold value's share of it, rounded half up, give or take 1:
+    /// 15 % of 10 and 30 % of 5 are 1.5 and round to 2.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 10, 9, 11)]
+    [InlineData(25, 10, 12, 14)]
+    [InlineData(15, 10, 11, 13)]
+    [InlineData(30, 5, 6, 8)]
+    [InlineData(5, 10, 10, 12)]
+    [InlineData(4, 10, 9, 11)]
+    [InlineData(100, 7, 13, 15)]
+    public void A_coin_is_worth_the_loot_gold_and_its_rounded_bonus_give_or_take_1(int goldValue, int loot, int lowest, int highest)
+    {
+        using var game = GameSandbox.Start();
+        var values = game.Run(static (d, row) =>
+        {
+            StartQuiet(d);
+            Hero.baseAtt[10] = row.goldValue;
+            Logic.sceneConfig!.Loot_gold = row.loot;
+            var monster = new Enemy(2001, 1);
+            for (var i = 0; i < 20; i++) Logic.CreateGold(monster);
+            return Logic.goldList.Select(c => c.Num).Distinct().Order().ToArray();
+        }, (goldValue, loot));
+        Assert.Equal(Enumerable.Range(lowest, highest - lowest + 1), values);
+    }
+
     [Fact]
     public void A_kills_coins_rest_then_fly_to_the_hero_and_are_banked_in_the_battles_gold()
     {

@@ -10,6 +10,38 @@ public sealed class RandomSourceTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    private static Func<int>[] Times(int count, Func<int> call) => Enumerable.Repeat(call, count).ToArray();
+
+    /// <summary>
+    /// Draws from seed 2024, worked out by hand from the generator's rules: the seeded state (multiplier 1812433253)
+    /// tempered as it stands, no twist before the 625th draw; its first draws are 700733849, 433926838, 4020298595.
+    /// A range a..b takes a + draw mod (b − a + 1), a reversed one b + draw mod (a − b + 1), and a negative min
+    /// draws its offset from 0..(max − min); a max below 0 is logged and taken as 0.
+    /// </summary>
+    public static TheoryData<string, Func<int>[], int[], int> SeededDraws => new()
+    {
+        { "GetRandom(-200, 200)", Times(6, () => BattleFuncion.GetRandom(-200, 200)), [184, 127, -87, -167, 61, -86], 0 },
+        { "GetRandom(10, 3)", Times(6, () => BattleFuncion.GetRandom(10, 3)), [4, 9, 6, 5, 9, 6], 0 },
+        { "GetRandom(-5, -2)", Times(6, () => BattleFuncion.GetRandom(-5, -2)), [0, -1, 0, -3, -3, 0], 6 },
+        { "GetRandomPCT()", Times(6, BattleFuncion.GetRandomPCT), [50, 39, 96, 47, 95, 4], 0 },
+        {
+            "GetRandom(5, 5) between draws of GetRandom(0, 1000)",
+            [() => BattleFuncion.GetRandom(0, 1000), () => BattleFuncion.GetRandom(5, 5), () => BattleFuncion.GetRandom(0, 1000), () => BattleFuncion.GetRandom(5, 5), () => BattleFuncion.GetRandom(0, 1000)],
+            [816, 5, 345, 5, 313], 0
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeededDraws))]
+    public void SeededDrawsGiveTheValuesTheRulesWorkOut(string calls, Func<int>[] draw, int[] expected, int belowZeroLines)
+    {
+        BattleFuncion.SetRandomSeed(2024);
+        var got = draw.Select(d => d()).ToArray();
+
+        Assert.True(expected.SequenceEqual(got), $"{calls}: expected {string.Join(", ", expected)}, got {string.Join(", ", got)}");
+        Assert.Equal(Enumerable.Repeat("GetRandom max <0 -2", belowZeroLines), host.Logs.TextsAt(LogLevel.Error).Where(t => t.StartsWith("GetRandom", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheFirstTwistComesWithThe625thDraw()
     {

@@ -7,7 +7,7 @@ namespace Vellgrot.Engine.UI.Text;
 internal interface IGlyphMetrics
 {
     /// <summary>Called before a text is measured, so that a font that loads its glyphs on demand loads them all at once.</summary>
-    void Prepare(string text) { }
+    void Prepare(ReadOnlySpan<char> text) { }
 
     /// <summary>The horizontal advance of a character at a font size, in the same units as the size.</summary>
     float GetAdvance(int codepoint, float fontSize);

@@ -9,15 +9,14 @@ namespace Vellgrot.Engine.UI.Text;
 internal static class UIMarkup
 {
     /// <summary>
-    /// Splits <paramref name="text"/> into characters with their markup. Returns false when a colour or an underline
+    /// Splits <paramref name="span"/> into characters with their markup. Returns false when a colour or an underline
     /// is still open at the end of the text; the characters after it keep that markup.
     /// </summary>
-    public static bool Parse(string text, bool markup, List<MarkedChar> output, List<Color> colourStack)
+    public static bool Parse(ReadOnlySpan<char> span, bool markup, List<MarkedChar> output, List<Color> colourStack)
     {
         output.Clear();
         colourStack.Clear();
         var underline = 0;
-        var span = text.AsSpan();
         var i = 0;
         while (i < span.Length)
         {

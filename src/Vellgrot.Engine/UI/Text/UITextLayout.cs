@@ -37,8 +37,8 @@ internal sealed class UITextLayout
 
     public void Build(in UITextSettings s, IGlyphMetrics metrics)
     {
-        MarkupClosed = UIMarkup.Parse(s.Text, s.Markup, _chars, _colourStack);
-        metrics.Prepare(s.Text);
+        MarkupClosed = UIMarkup.Parse(s.Text.Span, s.Markup, _chars, _colourStack);
+        metrics.Prepare(s.Text.Span);
         var baseSize = Math.Max(1, s.FontSize);
         var size = baseSize;
         var wrapWidth = s.Overflow == UILabelOverflow.ResizeFreely ? float.PositiveInfinity : s.Width;

@@ -2,7 +2,7 @@ namespace Vellgrot.Engine.UI.Text;
 
 /// <summary>Everything a label's layout depends on.</summary>
 internal readonly record struct UITextSettings(
-    string Text,
+    ReadOnlyMemory<char> Text,
     bool Markup,
     int FontSize,
     float SpacingX,

@@ -16,6 +16,9 @@ public partial class BUnitbase
     /// <summary>The line logged for a floating number that has no emitter to show it.</summary>
     internal const string NoHudTextLine = "m_HudTextComponent not create  AddHeadText";
 
+    /// <summary>The line logged for a floating value that has no emitter to show it.</summary>
+    internal const string NoHudTextInfoLine = "m_HudTextComponent not create";
+
     /// <summary>Puts a clone of the hero's floating-number emitter under the root, when that asset is loaded.</summary>
     public void CreateHudTextComponent()
     {
@@ -52,6 +55,32 @@ public partial class BUnitbase
                 else m_HudTextComponent.Add(NumberText.Of(damage.Damage), StayTime, HeadTextColorType.DecHp, 0f, 0f, false);
                 break;
         }
+    }
+
+    /// <summary>A text over the unit in the colour of damage.</summary>
+    public void AddHeadTextRed(string info) => AddHeadText(info, HeadTextColorType.DecHp);
+
+    /// <summary>A text over the unit in the colour of healing.</summary>
+    public void AddHeadText(string info) => AddHeadText(info, HeadTextColorType.AddHp);
+
+    /// <summary>A text over the unit in the colour of a miss.</summary>
+    public void AddHeadWhiteText(string info) => AddHeadText(info, HeadTextColorType.Miss);
+
+    /// <summary>A value over the unit in a colour type ("" for 0), larger when <paramref name="bBig"/>.</summary>
+    public void AddHeadTextInfo(HeadTextColorType eColorType, float iValue, bool bBig)
+    {
+        if (m_HudTextComponent == null)
+        {
+            Log.Error(NoHudTextInfoLine);
+            return;
+        }
+        m_HudTextComponent.Add(iValue == 0f ? "" : iValue.ToString(CultureInfo.InvariantCulture), StayTime, eColorType, 0f, 0f, bBig);
+    }
+
+    private void AddHeadText(string info, HeadTextColorType colorType)
+    {
+        if (m_HudTextComponent == null) Log.Error(NoHudTextLine);
+        else m_HudTextComponent.Add(info, StayTime, colorType, 0f, 0f, false);
     }
 
     /// <summary>Seconds a floating number stands before it rises and fades.</summary>

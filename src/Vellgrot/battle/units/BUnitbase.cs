@@ -29,11 +29,16 @@ public partial class BUnitbase
     public UISprite? ShadowSprite;
     public float hp = 100f;
     public bool bCallUnit;
+    public string AttackSound = "";
     public bool bfuhuo;
     public bool IsHero;
     public int AttackDis;
     public bool bDunpai;
     public int mp;
+    public int SkillType = 7;
+
+    /// <summary>A mana bar; no unit has one.</summary>
+    public UIProgressBar? MpBar;
     public bool BShanDian;
     public bool bBoss;
     public int SpriteAniIndex;
@@ -46,6 +51,7 @@ public partial class BUnitbase
     public float stateTime;
     public bool bBingdong;
     public float EnemyStadyTime = 3f;
+    public float MoveSpeed = 150f;
     public string spriteAniStr = "";
     public bool bbianyang;
     public bool bxuanyun;
@@ -59,12 +65,14 @@ public partial class BUnitbase
     public GameObject? RootTrans;
     public GameObject? ModelTrans;
     public int size = 1;
+    public int Model_Type = 1;
     public string modelstr = "";
     public int ID;
     public int Level;
     public HUDText? m_HudTextComponent;
     public GameObject? m_HudTextObj;
     public bool brelease;
+    public float JingyingScale = 1.3f;
     public bool BShanBaiState;
 
     /// <summary>The battle this unit was made in; a model arriving after that battle was cleared builds nothing.</summary>
@@ -80,6 +88,9 @@ public partial class BUnitbase
     public int MaxHp => GetAtt(1);
 
     public int Attack => GetAtt(2);
+
+    /// <summary>No unit dodges.</summary>
+    public int Miss => 0;
 
     public int GetAtt(int etype) => etype >= 0 && etype < baseAtt.Length && etype < addAtt.Length ? baseAtt[etype] + addAtt[etype] : 0;
 
@@ -111,6 +122,15 @@ public partial class BUnitbase
         }
     }
 
+    /// <summary>Where a projectile leaves the unit: a little right of and above its root, or its start position before it has one.</summary>
+    public Vector3 ShootPosition => RootTrans != null ? Position + new Vector3(10f, 30f, 0f) : startPosition;
+
+    /// <summary>Where a projectile aims at the unit: a little above its root, or its start position before it has one.</summary>
+    public Vector3 AimPosition => RootTrans != null ? Position + new Vector3(0f, 20f, 0f) : startPosition;
+
+    /// <summary>Seconds each animation frame shows.</summary>
+    public float SpAniTime => SpriteAniTime;
+
     /// <summary>Whether the unit stands on a tile: its own, or for the boss any tile of its boss block.</summary>
     public bool StandsOn(int tile) => PosIndex == tile || (bBoss && (tile == PosIndex + 1 || tile == PosIndex - 100 || tile == PosIndex - 99));
 
@@ -121,6 +141,27 @@ public partial class BUnitbase
     public virtual void Update() => UpdateAI();
 
     public virtual void ReviveHero(float pct) { }
+
+    /// <summary>Units play sprite frames only; no animation has a length of its own.</summary>
+    public float GetAnimTime(string name) => 0f;
+
+    // Steps of the unit's making, turning, elite skill and buff changes that the battle's units do not take.
+    public void InitAI() { }
+
+    public void baseInstance() { }
+
+    public void setFace(EFaceEnum face) { }
+
+    public void ElietPlaySkill() { }
+
+    public void BuffChangeEvent() { }
+
+    /// <summary>Empties the mana bar and ends every buff.</summary>
+    public void CleanBattleShow()
+    {
+        if (MpBar != null) MpBar.Value = 0f;
+        buffManager.RemoveAllBuff();
+    }
 
     /// <summary>
     /// One hit. A shield takes it whole; a released unit and a hit of 0 are ignored; the boss takes the hero's
