@@ -35,8 +35,9 @@ internal static class StageTable
 
         var rise = needed.Select(LargestRise).Max();
         var most = totals.Max() ?? int.MaxValue;
-        text.AppendLine(string.Create(culture,
-            $"no stage needs more than {RiseAtMost} times the battles of the stage before: {Verdict(rise <= RiseAtMost)} (largest {rise:0.##} times)"));
+        text.AppendLine(double.IsPositiveInfinity(rise)
+            ? $"no stage needs more than {RiseAtMost} times the battles of the stage before: no (a road did not win them all)"
+            : string.Create(culture, $"no stage needs more than {RiseAtMost} times the battles of the stage before: {Verdict(rise <= RiseAtMost)} (largest {rise:0.##} times)"));
         text.AppendLine(totals.Contains(null)
             ? $"all ten stages won within {AllWithin} battles: no (a road did not win them all)"
             : string.Create(culture, $"all ten stages won within {AllWithin} battles: {Verdict(most <= AllWithin)} (at most {most})"));
