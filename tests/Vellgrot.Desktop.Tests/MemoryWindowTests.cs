@@ -39,6 +39,27 @@ public sealed partial class MemoryWindowTests : IDisposable
         Assert.True(growth < MaxGrowth, $"the resident memory grew by {growth >> 20} MiB over three cycles ({string.Join(", ", figures.Values.Select(f => f.Resident >> 20))} MiB); unloading every {TitleMenuCycles.IdleSeconds} s should keep it level");
     }
 
+    /// <summary>
+    /// The real game's window (<see cref="TextureReleaseProgram"/>, a process of its own) shows two pictures; one is
+    /// removed and the unused assets are unloaded: its copy leaves the GPU, the other's stays. Shown again, it is
+    /// uploaded again.
+    /// </summary>
+    [DesktopFact]
+    public void A_picture_nothing_shows_leaves_the_gpu_once_unloaded_while_one_still_shown_stays()
+    {
+        TestDisplay.Ensure();
+        var (exit, output, errors) = GameProcess.RunTextureRelease(_scratch);
+
+        Assert.True(exit == 0, errors);
+        var counts = TextureLine().Match(output);
+        Assert.True(counts.Success, output + errors);
+        var (shown, removed, again) = (int.Parse(counts.Groups[1].Value), int.Parse(counts.Groups[2].Value), int.Parse(counts.Groups[3].Value));
+        Assert.Equal((shown - 1, shown), (removed, again));
+    }
+
+    [GeneratedRegex(@"^GPU shown (\d+) removed (\d+) again (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex TextureLine();
+
     [GeneratedRegex(@"^CYCLE (\d+) MENU (\d+) TEXTURES (\d+) RESIDENT (\d+)$", RegexOptions.Multiline)]
     private static partial Regex CycleLine();
 }
