@@ -8,7 +8,7 @@ namespace Vellgrot.Bench.Window;
 
 /// <summary>
 /// The real game in its window going from the title to the main menu and back as a player past the tutorial does
-/// (the title's touch, the menu's back), each return followed by <see cref="IdleSeconds"/> of game time on the title:
+/// (through what the title's touch and the menu's back call), each return followed by <see cref="IdleSeconds"/> of game time on the title:
 /// long enough for the asset manager to unload the menu's assets, idle for 30 s by then. The idle runs at
 /// <see cref="IdleTimeScale"/> times real time, since unloading goes by game time. The figures are taken after
 /// each idle, beside the GPU textures while the menu was up.
