@@ -19,9 +19,10 @@ public sealed class HUDText : Component
     private List<Entry> _entries = new();
     private List<UILabel> _pool = new();
 
-    // How often a new number is lifted past others at most, and how faded a number must be to no longer be in its way.
-    private const int MaxLifts = 6;
-    private const float FadedAlpha = 0.3f;
+    // How many lines a new number is lifted at most (a flood of numbers at one spot piles up there rather than
+    // climbing the screen), and how faded a number must be to no longer be in its way.
+    private const int MaxLiftLines = 5;
+    private const float FadedAlpha = 0.6f;
 
     public int FontSize { get; set; } = 30;
 
@@ -107,10 +108,11 @@ public sealed class HUDText : Component
 
     // The first place, going up from the asked one, where a text of this size is clear of every number still
     // clearly showing: each number in the way lifts it to just above that number. Numbers side by side need half a
-    // line between them, or they read as one long number. After a few lifts it stays where it got.
+    // line between them, or they read as one long number. It is lifted by at most a few lines.
     private Vector2 FreePlace(Vector2 place, Vector2 size)
     {
-        for (var lift = 0; lift < MaxLifts; lift++)
+        var highest = place.Y + MaxLiftLines * (size.Y + Gap);
+        for (var pass = 0; pass <= MaxLiftLines && place.Y < highest; pass++)
         {
             var covered = false;
             foreach (var other in _entries)
@@ -123,7 +125,7 @@ public sealed class HUDText : Component
             }
             if (!covered) break;
         }
-        return place;
+        return place with { Y = MathF.Min(place.Y, highest) };
     }
 
     private void Animate(Entry entry, float age)

@@ -56,6 +56,17 @@ public sealed class HUDTextPlacementTests : IDisposable
         Assert.All(labels, l => Assert.Equal((UILabelEffect.Outline8, new Vector2(2f, 2f)), (l.EffectStyle, l.EffectDistance)));
     }
 
+    // Twenty hits at once at one spot: the ones past the column's sixth pile up at its top instead of climbing the
+    // screen, five lines at most above the spot.
+    [Fact]
+    public void A_flood_of_numbers_at_one_spot_rises_no_more_than_five_lines()
+    {
+        var labels = Enumerable.Range(0, 20).Select(_ => _hud.Add("5", 0.5f, Colours.White, 0f, 0f, critical: false)).ToList();
+        var line = labels[0].PrintedSize.Y + _hud.Gap;
+        Assert.All(labels, l => Assert.InRange(l.Transform.LocalPosition.Y, 0f, 5f * line + 0.01f));
+        Assert.Equal(6, labels.Select(l => l.Transform.LocalPosition.Y).Distinct().Count());
+    }
+
     // Boxes of two numbers at their full size (the pop has ended), touching edges not counted.
     private static bool Overlap(UILabel a, UILabel b)
     {
