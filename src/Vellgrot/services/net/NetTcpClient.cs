@@ -19,6 +19,9 @@ public sealed partial class NetTcpClient
     /// <summary>One whole frame: its body is the <paramref name="size"/> bytes at <paramref name="offset"/> of the shared buffer; copy it before returning.</summary>
     public delegate void DataRecevieHandler(ushort msgId, byte[] buffer, uint offset, uint size);
 
+    /// <summary>Changes a queued frame's body in place before it is written (the session enciphers it here).</summary>
+    public delegate void BodySeal(Span<byte> body);
+
     private const int FirstReadSize = 4;
 
     private readonly object obj = new();
