@@ -10,8 +10,10 @@ internal sealed class TransportProbe
     private readonly List<(ushort Id, byte[] Body)> _frames = new();
     private int _disconnects;
 
-    public TransportProbe()
+    /// <param name="first">Adds handlers of the test's own before the probe's.</param>
+    public TransportProbe(Action<NetTcpClient>? first = null)
     {
+        first?.Invoke(Client);
         Client.OnConnectEvent += r => { lock (_lock) _connects.Add(r); };
         Client.OnDataRecevieEvent += (id, buffer, offset, size) =>
         {
