@@ -103,6 +103,8 @@ public sealed class SideChannelTests
     [InlineData("GET answered 500", "01000000" + "94010000", "ProtocolError")]
     [InlineData("GET to a closed port", "01000000" + "94010000", "ConnectFailure")]
     [InlineData("POST to a closed port", "F7010000", "GetRequestStreamCallBack Exception, msg = ")]
+    [InlineData("empty POST to a silent server", "94010000", "RequestCanceled")]
+    [InlineData("empty POST to a closed port", "F7010000", "GetRequestStreamCallBack Exception, msg = ")]
     public void A_failed_request_comes_back_as_its_failure_status_alone(string request, string expected, string logged)
     {
         using var game = GameSandbox.Start();
@@ -115,7 +117,9 @@ public sealed class SideChannelTests
             if (request.Contains("closed port")) server.Dispose();
             var reply = ReplyOf(rig, () => request.StartsWith("GET", StringComparison.Ordinal)
                 ? rig.Session.HttpGet(url, ReplyId, false, [1])
-                : rig.Session.HttpPost(url, [1, 2, 3], 3, ReplyId, false));
+                : request.StartsWith("empty", StringComparison.Ordinal)
+                    ? rig.Session.HttpPost(url, null, 0, ReplyId, false)
+                    : rig.Session.HttpPost(url, [1, 2, 3], 3, ReplyId, false));
             var hungUp = request.Contains("silent") && server.WaitFor(s => s.HungUpOnSilence == 1);
             server.Dispose();
             return (reply, string.Join("\n", d.LogTexts(LogLevel.Error)), hungUp);
