@@ -30,7 +30,7 @@ public sealed class DownLoadHelperTests : IDisposable
             completed = ok;
             _completionThread = Environment.CurrentManagedThreadId;
         }, (tip, share) => progress.Add((tip, share)));
-        _host.PumpUntil(() => completed is not null, 20_000);
+        _host.PumpUntil(() => completed is not null);
         return completed;
     }
 
@@ -77,7 +77,7 @@ public sealed class DownLoadHelperTests : IDisposable
         using var flood = LoopbackWebServer.Flooding(how == "announced" ? 1001 : null);
         string? text = null;
         DownLoadHelper.GetInstance().FetchText(flood.Url(), t => text = t);
-        Assert.True(_host.PumpUntil(() => text is not null, 20_000));
+        Assert.True(_host.PumpUntil(() => text is not null));
 
         Assert.Equal("", text);
         Assert.Contains(_host.Logs.TextsAt(LogLevel.Warning), w => w.Contains("1000 bytes", StringComparison.Ordinal));

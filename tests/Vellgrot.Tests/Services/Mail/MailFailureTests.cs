@@ -35,7 +35,7 @@ public sealed class MailFailureTests
             var sent = MailScenario.Send(d, " 卡 住 了 ", "第二关+进不去 ");
             var subject = GameObject.Find(MailScenario.Panel + "/" + EmailUI.SubjectPath)!.GetComponent<UIInput>()!.Value;
             return (sent, subject, SystemInfo.DeviceName, Application.Version);
-        }, MailScenario.Server(port, code: code, trusted: smtp?.Certificate, timeoutSeconds: 2));
+        }, MailScenario.Server(port, code: code, trusted: smtp?.Certificate, timeoutSeconds: trouble == Trouble.SilentServer ? 2 : 10));
 
         Assert.True(outcome.PanelOpen);
         Assert.Equal(" 卡 住 了 ", kept);

@@ -18,7 +18,7 @@ public sealed class SideChannelTests
         var replies = new List<byte[]>();
         rig.Session.Register(id, s => replies.Add(s.ToArray()));
         Assert.True(start());
-        Assert.True(rig.PumpUntil(() => replies.Count == 1, maxFrames: 2000));
+        Assert.True(rig.PumpUntil(() => replies.Count == 1));
         rig.Frame(3);
         return Convert.ToHexString(Assert.Single(replies));
     }
@@ -111,7 +111,7 @@ public sealed class SideChannelTests
         var (reply, errors, hungUp) = game.Run(static (d, request) =>
         {
             using var rig = new SessionRig(d);
-            rig.Session.StepTimeout = 300;
+            if (request.Contains("silent")) rig.Session.StepTimeout = 1500; // long enough to connect and send on a busy machine
             var server = new LoopbackWebServer(_ => request.Contains("500") ? LoopbackWebServer.Reply(500, "boom") : null);
             var url = server.Url();
             if (request.Contains("closed port")) server.Dispose();

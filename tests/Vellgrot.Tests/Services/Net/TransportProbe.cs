@@ -1,4 +1,5 @@
 using Vellgrot.Services.Net;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Services.Net;
 
@@ -40,7 +41,7 @@ internal sealed class TransportProbe
         get { lock (_lock) return _disconnects; }
     }
 
-    public static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, LoopbackPeer.Patience);
+    public static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, HostPumping.Patience);
 
     /// <summary>Connects to the peer and waits until it has accepted and the connect is reported.</summary>
     public void ConnectTo(LoopbackPeer peer)
