@@ -59,6 +59,7 @@ public sealed class UILogicManager
         Add(EUILogicType.SkillUI, SkillUI.Instance);
         Add(EUILogicType.EmailUI, EmailUI.Instance);
         Add(EUILogicType.RedPointUI, RedPointUI.Instance);
+        Add(EUILogicType.MoreGameUI, MoreGameUI.Instance);
     }
 
     private static void Add(EUILogicType type, UILogicBase logic) => m_uiLogic.Add(GetUIName(type), logic);
