@@ -44,6 +44,7 @@ public sealed class UILogicManager
         filled = true;
         Add(EUILogicType.LoginUI, LoginUI.Instance);
         Add(EUILogicType.LoadingUI, LoadingUI.Instance);
+        Add(EUILogicType.MainUI, MainUI.Instance);
         Add(EUILogicType.MessageBoxUI, MessageBoxUI.Instance);
         Add(EUILogicType.PopWordUI, PopWordUI.Instance);
         Add(EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance);

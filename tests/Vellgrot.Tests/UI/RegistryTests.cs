@@ -16,7 +16,7 @@ public sealed class RegistryTests
             UIFixture.Build(d);
             var expected = new (EUILogicType Id, UILogicBase Logic)[]
             {
-                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
+                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MainUI, MainUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
                 (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
                 (EUILogicType.MoreGameUI, MoreGameUI.Instance),
