@@ -123,12 +123,12 @@ public sealed partial class GameSetUI : UILogicBase
     /// <summary>The language choice, for paying players only.</summary>
     public void LanguageSet(GameObject? obj)
     {
-        if (GameData.bPay) LaterScreens.OpenLanguage();
+        if (GameData.bPay) LanguageUI.Instance.Open();
     }
 
     public void EmailOpen(GameObject? go) => EmailUI.Instance.Open();
 
-    public void Duihuan(GameObject? go) => LaterScreens.OpenDuihuan();
+    public void Duihuan(GameObject? go) => DuihuanUI.Instance.Open();
 
     /// <summary>Fades the tip out and back in, its text changing 0.1 s in while the panel is still there.</summary>
     public void showTipInfo()
