@@ -80,7 +80,7 @@ public sealed class MainUI : UILogicBase
     public void BgClick(GameObject? go)
     {
         if (currentMainHero == null || UICamera.Main is not { } camera) return;
-        var point = camera.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(Input.PointerPosition));
+        var point = camera.ScreenToLocalPoint(Input.PointerPosition);
         if (FindChild(MarkerPath) is { } marker)
         {
             marker.SetActive(true);
