@@ -41,7 +41,7 @@ public sealed class BuffManager
             if (buff.BuffType == EBuffType.BuffType_mianyi && (buff.buffConfig?.Value1 == config.Buff_type || buff.buffConfig?.Value2 == config.Buff_type)) return null;
         }
         var type = (EBuffType)config.Buff_type;
-        if (type is EBuffType.BuffType_xuanyun or EBuffType.BuffType_bingdong && BHaveBuffType(EBuffType.BuffType_jinzhongzhao)) return null;
+        if (type is (EBuffType.BuffType_xuanyun or EBuffType.BuffType_bingdong) && BHaveBuffType(EBuffType.BuffType_jinzhongzhao)) return null;
         if (buffList.Find(b => b.buffConfig?.Id == config.Id) is { } running)
         {
             if (config.Priority != 0) running.currentBuffTime = 0f;
@@ -69,13 +69,13 @@ public sealed class BuffManager
     }
 
     /// <summary>The end of an attack: the buffs that tick after one.</summary>
-    public void AttackEndRound() => Logged(() => Tick(1));
+    public void AttackEndRound() => Logged(static m => m.Tick(1));
 
     /// <summary>The end of an action: the buffs that tick after one.</summary>
-    public void ActionEndRound() => Logged(() => Tick(2));
+    public void ActionEndRound() => Logged(static m => m.Tick(2));
 
     /// <summary>Purifies the carrier: every poison and bleeding ends.</summary>
-    public void Jinghua() => Logged(() => RemoveWhere(b => b.BuffType is EBuffType.BuffType_zhongdu or EBuffType.BuffType_liuxue));
+    public void Jinghua() => Logged(static m => m.RemoveWhere(static b => b.BuffType is EBuffType.BuffType_zhongdu or EBuffType.BuffType_liuxue));
 
     /// <summary>Ends the first buff of the id, when there is one.</summary>
     public void RemoveBuff(int id) => RemoveFirst(buffList.FindIndex(b => b.BuffID == id));
@@ -86,16 +86,16 @@ public sealed class BuffManager
     /// <summary>Ends every buff with a duration and keeps those without.</summary>
     public void RemoveCDBuff()
     {
-        Logged(() => RemoveWhere(b => b.BuffTime != BuffBase.None));
+        Logged(static m => m.RemoveWhere(static b => b.BuffTime != BuffBase.None));
         carrier.BuffChangeEvent();
     }
 
     /// <summary>Ends every buff in list order and empties the list, also when an end fails.</summary>
     public void RemoveAllBuff()
     {
-        Logged(() =>
+        Logged(static m =>
         {
-            for (var i = 0; i < buffList.Count; i++) buffList[i].RemoveBuffLogic();
+            for (var i = 0; i < m.buffList.Count; i++) m.buffList[i].RemoveBuffLogic();
         });
         buffList.Clear();
     }
@@ -113,11 +113,12 @@ public sealed class BuffManager
     /// <summary>The buffs whose record shows them.</summary>
     public List<Buff> GetCDBuffList() => buffList.FindAll(b => b.buffConfig?.Bshow > 0);
 
-    private static void Logged(Action walk)
+    /// <summary>A walk whose fault is logged and ends it; the walks are static, so a call allocates nothing.</summary>
+    private void Logged(Action<BuffManager> walk)
     {
         try
         {
-            walk();
+            walk(this);
         }
         catch (Exception e)
         {
