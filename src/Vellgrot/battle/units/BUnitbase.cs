@@ -78,7 +78,7 @@ public partial class BUnitbase
     /// <summary>The battle this unit was made in; a model arriving after that battle was cleared builds nothing.</summary>
     protected readonly int battleSerial = Battlelogic.Instance.BattleSerial;
 
-    protected BUnitbase()
+    public BUnitbase()
     {
         buffManager = new BuffManager(this);
     }
