@@ -27,17 +27,17 @@ public sealed class HeroScreensWindowTests : IDisposable
             Assert.DoesNotContain(fault, errors);
 
         var list = PngImage.Read(Path.Combine(_scratch, "heroes.png"));
-        Assert.True(Count(list, 130, 250, 170, 170, Colourful) > 3000, "the owned swordman is drawn in his colours");
-        Assert.True(Count(list, 410, 240, 190, 190, Black) > 20000, "the orc chief is a black silhouette");
-        Assert.True(Count(list, 470, 300, 70, 70, Gold) > 600, "the orc chief's cell shows the lock");
-        Assert.True(Count(list, 250, 1170, 220, 40, p => p.R > 130 && p.G < 90 && p.B < 90) > 3000, "the close button is red");
+        Assert.True(list.Count(130, 250, 170, 170, Colourful) > 3000, "the owned swordman is drawn in his colours");
+        Assert.True(list.Count(410, 240, 190, 190, Black) > 20000, "the orc chief is a black silhouette");
+        Assert.True(list.Count(470, 300, 70, 70, Gold) > 600, "the orc chief's cell shows the lock");
+        Assert.True(list.Count(250, 1170, 220, 40, p => p.R > 130 && p.G < 90 && p.B < 90) > 3000, "the close button is red");
 
         var tip = PngImage.Read(Path.Combine(_scratch, "herotip.png"));
-        Assert.True(Count(tip, 100, 590, 520, 80, p => p.R > 200 && p.G > 190 && p.B > 150) > 800, "the description has typed itself out");
+        Assert.True(tip.Count(100, 590, 520, 80, p => p.R > 200 && p.G > 190 && p.B > 150) > 800, "the description has typed itself out");
 
         var widgets = PngImage.Read(Path.Combine(_scratch, "widgets.png"));
         for (var slot = 0; slot < 4; slot++)
-            Assert.True(Count(widgets, 60 + 128 * slot, 150, 90, 80, Colourful) > 400, $"the hero of team slot {slot + 1} is drawn");
+            Assert.True(widgets.Count(60 + 128 * slot, 150, 90, 80, Colourful) > 400, $"the hero of team slot {slot + 1} is drawn");
     }
 
     private static bool Colourful((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60;
@@ -45,13 +45,4 @@ public sealed class HeroScreensWindowTests : IDisposable
     private static bool Black((byte R, byte G, byte B, byte A) p) => p.R < 6 && p.G < 6 && p.B < 6;
 
     private static bool Gold((byte R, byte G, byte B, byte A) p) => p.R > 120 && p.G > 80 && p.B < 130 && p.R > p.B + 60;
-
-    private static int Count(PngImage image, int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        var count = 0;
-        for (var j = y; j < y + height; j++)
-        for (var i = x; i < x + width; i++)
-            if (match(image[i, j])) count++;
-        return count;
-    }
 }
