@@ -38,6 +38,16 @@ public sealed class PngImage
         return count;
     }
 
+    /// <summary>How many pixels of the rectangle from column x, row y (from the top) match.</summary>
+    public int Count(int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        var count = 0;
+        for (var j = y; j < y + height; j++)
+        for (var i = x; i < x + width; i++)
+            if (match(this[i, j])) count++;
+        return count;
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

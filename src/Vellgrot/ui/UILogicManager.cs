@@ -52,8 +52,10 @@ public sealed class UILogicManager
         Add(EUILogicType.BattleUI, BattleUI.Instance);
         Add(EUILogicType.TeachUI, TeachUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
+        Add(EUILogicType.InfoTipUI, InfoTipUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
         Add(EUILogicType.StageUI, StageUI.Instance);
+        Add(EUILogicType.SkillUpUI, SkillUpUI.Instance);
         Add(EUILogicType.AboutUI, AboutUI.Instance);
         Add(EUILogicType.MaskUI, MaskUI.Instance);
         Add(EUILogicType.MenuUI, MenuUI.Instance);

@@ -19,6 +19,7 @@ public sealed class RegistryTests
                 (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MainUI, MainUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
                 (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.InfoTipUI, InfoTipUI.Instance), (EUILogicType.SkillUpUI, SkillUpUI.Instance),
                 (EUILogicType.MoreGameUI, MoreGameUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.Raylib;
+using Vellgrot.Screens;
+using Vellgrot.Screens.DragDrop;
+using Vellgrot.UI;
+
+namespace Vellgrot.Desktop.Tests;
+
+/// <summary>
+/// "heroes FOLDER DATA CONFIG", run as this assembly's program: the real game in its window shows the hero list
+/// (bound as the registry would bind it) with heroes 1000 and 1002 owned and 1001 and 1003 not, writes it to
+/// FOLDER/heroes.png; opens the hero tip of 1002 over it and writes FOLDER/herotip.png once the description has
+/// typed itself out; then shows the team slots, the hero cards and two formations (an L and a turned line), the
+/// slot 3 hero lit, in FOLDER/widgets.png. Every warning and error, and each sprite drawn without art ("MISSING
+/// ..."), goes to the standard error.
+/// </summary>
+public static class HeroScreensProgram
+{
+    public static int Run(string folder, string data, string config)
+    {
+        using var game = new WindowGame(data, config);
+        var host = game.Host;
+        for (var i = 0; i < 400 && !EngineObject.IsAlive(LoginUI.Instance.gameObject); i++) host.Run(maxFrames: 1);
+        LoginUI.Instance.CloseUI();
+
+        HeroListUI.Instance.Open();
+        var list = Bind(host, HeroListUI.Instance, "HeroListUI");
+        foreach (var (id, owned) in new[] { (1000, true), (1001, false), (1002, true), (1003, false) })
+            HeroListUI.Instance.initItem(list.Transform.Find(HeroListUI.GridPath + "/" + id)!.GameObject, owned, id);
+        RunFor(host, 1.0);
+        host.SaveScreenshot(Path.Combine(folder, "heroes.png"));
+
+        HeroTipUI.Instance.Open(1002);
+        Bind(host, HeroTipUI.Instance, "HeroTipUI");
+        RunFor(host, 3.0);
+        host.SaveScreenshot(Path.Combine(folder, "herotip.png"));
+
+        HeroTipUI.Instance.CloseUI();
+        HeroListUI.Instance.CloseUI();
+        var team = Open(host, "TeamHeroDrag", 440f);
+        Open(host, "HeroDrag", 30f);
+        var shapes = Open(host, "ShapeDrag", -430f);
+        var template = shapes.Transform.Find("template")!.GameObject;
+        new Shape(EShapeType.EShapeType_31, [1000, 1001, 1002]).InitItem(template, shapes.Transform.Find("slots/1/shape")!.GameObject);
+        var line = new Shape(EShapeType.EShapeType_3, [1003, 1002, 1001]);
+        line.InitItem(template, shapes.Transform.Find("slots/2/shape")!.GameObject);
+        line.ChangeShape();
+        team.Transform.Find("slots/3/hero/effect")!.GameObject.SetActive(true);
+        RunFor(host, 1.0);
+        host.SaveScreenshot(Path.Combine(folder, "widgets.png"));
+
+        game.ReportProblems();
+        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        return 0;
+    }
+
+    /// <summary>Waits for a panel the screen's Open asked for and runs the screen's Awake with its component.</summary>
+    private static GameObject Bind(RaylibHost host, UILogicBase logic, string name)
+    {
+        var panel = WaitFor(host, name);
+        logic.Awake(panel.GetComponent<UIMonoBehaviourBase>()!);
+        return panel;
+    }
+
+    /// <summary>Opens a widget asset as a panel and moves it up or down the screen.</summary>
+    private static GameObject Open(RaylibHost host, string name, float y)
+    {
+        PanelManager.Instance.CreatePanel(name, null);
+        var panel = WaitFor(host, name);
+        panel.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        return panel;
+    }
+
+    private static GameObject WaitFor(RaylibHost host, string name)
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var found = GameObject.Find("UIRoot_uipkg/Camera/UIParent/" + name);
+            if (found != null) return found;
+            host.Run(maxFrames: 1);
+        }
+        throw new InvalidOperationException(name + " did not open");
+    }
+
+    private static void RunFor(RaylibHost host, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds) host.Run(maxFrames: 1);
+    }
+}
