@@ -80,6 +80,9 @@ public sealed class RaylibHost : EngineHost
 
     public WindowLayout Layout => _pointer.Layout;
 
+    /// <summary>How many textures and render targets have a copy on the GPU now (a diagnostic: it should not grow as screens come and go).</summary>
+    public int GpuTextureCount => _textures.Count;
+
     public override bool ShouldClose => base.ShouldClose || WindowShouldClose();
 
     /// <summary>Adds a step that draws on the frame after the object tree, every frame, in the order added (the interface draws here).</summary>
@@ -129,6 +132,7 @@ public sealed class RaylibHost : EngineHost
 
     protected override void Draw()
     {
+        _textures.FreeForgotten();
         _graphics.RenderTargetedCameras();
         _builder.Build(Context, LastDrawList);
         Text.ApplyPending();

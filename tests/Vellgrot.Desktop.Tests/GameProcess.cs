@@ -28,6 +28,14 @@ public static class GameProcess
     public static (int ExitCode, string Output, string Errors) RunScene(string scene, string shot, string scratch)
         => RunProgram("Vellgrot.Desktop.Tests.dll", [scene, shot, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
 
+    /// <summary>Title–menu cycles in the real game's window (<see cref="MemoryCycleProgram"/>), its data and settings kept in the scratch folder.</summary>
+    public static (int ExitCode, string Output, string Errors) RunMemoryCycles(int cycles, string scratch)
+        => RunProgram("Vellgrot.Desktop.Tests.dll", ["memory", cycles.ToString(), Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
+
+    /// <summary>A picture removed from the real game's window and unloaded (<see cref="TextureReleaseProgram"/>), its data and settings kept in the scratch folder.</summary>
+    public static (int ExitCode, string Output, string Errors) RunTextureRelease(string scratch)
+        => RunProgram("Vellgrot.Desktop.Tests.dll", ["textures", Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
+
     /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
     private static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
     {

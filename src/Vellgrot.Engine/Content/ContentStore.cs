@@ -1,11 +1,12 @@
+using System.Runtime.CompilerServices;
 using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Engine.Content;
 
 /// <summary>
 /// Packaged resources under the content root, loaded by extensionless path ("ResTxt/HeroConfig_txtpkg") and
-/// kept until <see cref="UnloadUnused"/>. A missing file gives null (with an error line for the asset types whose
-/// reader says so); a damaged one gives null and an error line naming the file.
+/// kept until <see cref="UnloadUnused"/> finds nothing else holding them. A missing file gives null (with an error
+/// line for the asset types whose reader says so); a damaged one gives null and an error line naming the file.
 /// </summary>
 public sealed class ContentStore
 {
@@ -60,12 +61,33 @@ public sealed class ContentStore
     /// <summary>Whether a file exists for the path with one of the reader's extensions.</summary>
     public bool Exists<T>(string path) => _readers.TryGetValue(typeof(T), out var r) && FindFile(path, r.Extensions) is not null;
 
-    /// <summary>Forgets loaded assets that are not in <paramref name="stillUsed"/> (all when null).</summary>
-    public int UnloadUnused(ISet<object>? stillUsed = null)
+    /// <summary>
+    /// Forgets every loaded asset that nothing references any more, and returns how many. An asset that anything
+    /// still holds (a live object of the tree, an atlas, a prefab instance, a record or cache of the game) stays,
+    /// so the next load hands out that same object rather than a second copy. Runs a full garbage collection,
+    /// which is what tells the two apart.
+    /// </summary>
+    public int UnloadUnused()
     {
-        var gone = _loaded.Where(kv => stillUsed is null || !stillUsed.Contains(kv.Value)).Select(kv => kv.Key).ToList();
-        foreach (var key in gone) _loaded.Remove(key);
-        return gone.Count;
+        var held = LetGo();
+        GC.Collect();
+        var forgotten = 0;
+        foreach (var (key, asset) in held)
+        {
+            if (asset.TryGetTarget(out var still)) _loaded[key] = still;
+            else forgotten++;
+        }
+        return forgotten;
+    }
+
+    /// <summary>Drops the store's own hold on every asset, keeping a weak one. Its own frame, so that no local of it outlives the call.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<KeyValuePair<(Type, string), WeakReference<object>>> LetGo()
+    {
+        var held = new List<KeyValuePair<(Type, string), WeakReference<object>>>(_loaded.Count);
+        foreach (var (key, asset) in _loaded) held.Add(KeyValuePair.Create(key, new WeakReference<object>(asset)));
+        _loaded.Clear();
+        return held;
     }
 
     /// <summary>The full path of a file in the content folder, whether or not it exists.</summary>

@@ -9,6 +9,6 @@ public static class Resources
 
     public static object? Load(string path, Type type) => Store.Load(type, path);
 
-    /// <summary>Forgets every loaded asset; the next load reads the file again.</summary>
+    /// <summary>Forgets every loaded asset that nothing references; what anything still holds stays loaded (see <see cref="ContentStore.UnloadUnused"/>).</summary>
     public static void UnloadUnusedAssets() => Store.UnloadUnused();
 }

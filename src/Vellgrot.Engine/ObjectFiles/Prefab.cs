@@ -20,6 +20,14 @@ public sealed class Prefab
 
     public ObjectFile File { get; }
 
-    /// <summary>Builds a new copy under <paramref name="parent"/> (null: a root of the world); its position is local to the parent.</summary>
-    public GameObject Instantiate(Transform? parent = null) => ObjectBuilder.Build(File, parent)[0];
+    /// <summary>
+    /// Builds a new copy under <paramref name="parent"/> (null: a root of the world); its position is local to the
+    /// parent. The copy holds on to this prefab, so it is not unloaded while a copy lives.
+    /// </summary>
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var copy = ObjectBuilder.Build(File, parent)[0];
+        copy.Prefab = this;
+        return copy;
+    }
 }

@@ -1,3 +1,5 @@
+using Vellgrot.Engine.ObjectFiles;
+
 namespace Vellgrot.Engine.Objects;
 
 /// <summary>
@@ -35,6 +37,9 @@ public sealed class GameObject : EngineObject
     internal ObjectWorld World { get; }
 
     internal bool KeepAcrossLoads { get; set; }
+
+    /// <summary>The prefab this object was built from (or its original, when cloned); it keeps the prefab loaded while the object lives.</summary>
+    internal Prefab? Prefab { get; set; }
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 

@@ -34,7 +34,7 @@ internal static class ObjectCloner
     {
         // The root starts inactive, and each child is placed under its (inactive) parent before it gets its
         // components, so that nothing wakes before the whole tree is complete.
-        var copy = new GameObject(source.Name, active: parentCopy is not null && source.ActiveSelf) { Layer = source.Layer };
+        var copy = new GameObject(source.Name, active: parentCopy is not null && source.ActiveSelf) { Layer = source.Layer, Prefab = source.Prefab };
         var t = copy.Transform;
         if (parentCopy is not null) t.SetParent(parentCopy, worldPositionStays: false);
         t.LocalPosition = source.Transform.LocalPosition;

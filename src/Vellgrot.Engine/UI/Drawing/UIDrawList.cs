@@ -24,8 +24,10 @@ internal sealed class UIDrawList
 
     public IReadOnlyList<UIDrawBatch> Batches => _batches;
 
+    /// <summary>Empties the list, letting go of the pictures its commands named, so a texture no longer drawn can be unloaded.</summary>
     public void Clear()
     {
+        Array.Clear(_commands, 0, Count);
         Count = 0;
         _batches.Clear();
         _batchPanel = null;
