@@ -27,14 +27,14 @@ public sealed class PopupWindowTests : IDisposable
         Assert.DoesNotContain("placeholder", errors);
 
         var image = PngImage.Read(shot);
-        Assert.True(Count(image, 100, 480, 520, 100, Light) > 500, "the box's Chinese text is drawn");
-        Assert.True(Count(image, 240, 200, 240, 120, Light) > 200, "the white toast's text is drawn");
-        Assert.True(Count(image, 240, 320, 240, 60, p => p.R > 180 && p.G > 150 && p.B < 140) > 100, "the gold toast's text is drawn");
+        Assert.True(image.Count(100, 480, 520, 100, Light) > 500, "the box's Chinese text is drawn");
+        Assert.True(image.Count(240, 200, 240, 120, Light) > 200, "the white toast's text is drawn");
+        Assert.True(image.Count(240, 320, 240, 60, p => p.R > 180 && p.G > 150 && p.B < 140) > 100, "the gold toast's text is drawn");
         var confirm = image[140, 700];
         Assert.True(confirm.R > 150 && confirm.G > 90 && confirm.B < 100, $"the confirm button is gold, not {confirm}");
         var cancel = image[410, 700];
         Assert.True(cancel.R > 130 && cancel.G < 80 && cancel.B < 80, $"the cancel button is red, not {cancel}");
-        Assert.True(Count(image, 170, 700, 100, 40, Light) > 50, "the confirm button has its caption");
+        Assert.True(image.Count(170, 700, 100, 40, Light) > 50, "the confirm button has its caption");
         var dot = image[490, 1005];
         Assert.True(dot.R > 2 * dot.G && dot.R > 2 * dot.B, $"the red dot is on the button, not {dot}");
         var dimmed = image[360, 1200];
@@ -42,13 +42,4 @@ public sealed class PopupWindowTests : IDisposable
     }
 
     private static bool Light((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 180;
-
-    private static int Count(PngImage image, int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        var count = 0;
-        for (var j = y; j < y + height; j++)
-        for (var i = x; i < x + width; i++)
-            if (match(image[i, j])) count++;
-        return count;
-    }
 }
