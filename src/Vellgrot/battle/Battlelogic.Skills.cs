@@ -13,9 +13,6 @@ public partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>The living unit on a tile of the 64-pixel layout, given by row and column.</summary>
     public BUnitbase? GetUnitByPos(int x, int y) => GetUnitByPos(x * 100 + y);
 
-    /// <summary>The first living unit whose 64-pixel tile index is <paramref name="posInt"/>, or null.</summary>
-    public BUnitbase? GetUnitByPos(int posInt) => UnitList.Find(unit => !unit.BDie() && unit.GetCurrentPosInt() == posInt);
-
     public BUnitbase? GetUnitByUID(int uid) => UnitList.Find(unit => unit.UID == uid);
 
     /// <summary>

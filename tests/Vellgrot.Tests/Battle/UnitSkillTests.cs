@@ -14,32 +14,37 @@ public sealed class UnitSkillTests
 {
     /// <summary>
     /// The choice of the hero's next skill with its normal skill at a count of plays, with or without a second
-    /// skill: what it returns and the count left. No skill finds a target in this game.
+    /// skill, and carrying a buff or not: what it returns and the count left. No skill finds a target in this game.
     /// </summary>
-    public static TheoryData<int, bool, int> Choices => new()
+    public static TheoryData<int, bool, int, int> Choices => new()
     {
         // After two plays the second skill's turn spends them, though it has no target.
-        { 3, true, 1 },
-        { 2, true, 0 },
-        { 1, true, 1 },
-        { 3, false, 3 },
+        { 3, true, 0, 1 },
+        { 2, true, 0, 0 },
+        { 1, true, 0, 1 },
+        { 3, false, 0, 3 },
+        // Frozen (buff 3), stunned (buff 1), a frog (buff 8): no choice at all, the count untouched.
+        { 3, true, 3, 3 },
+        { 3, true, 1, 3 },
+        { 3, true, 8, 3 },
     };
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void The_next_skill_spends_two_normal_plays_on_the_second_skills_turn(int plays, bool second, int left)
+    public void The_next_skill_spends_two_normal_plays_on_the_second_skills_turn_unless_the_owner_is_held(int plays, bool second, int buff, int left)
     {
         using var game = GameSandbox.Start();
-        var (chosen, count) = game.Run(static (d, c) =>
+        var (chosen, count, held) = game.Run(static (d, c) =>
         {
             StartQuiet(d);
             var skills = Hero.skillManager!;
             var normal = new SkillBase(1, Hero) { PlayTimes = c.plays };
             skills.SkillList.Add(normal);
             if (c.second) skills.SkillList.Add(new EnemyElite_skill(2, Hero));
-            return (skills.GetPlaySkill()?.SkillID ?? 0, normal.PlayTimes);
-        }, (plays, second));
-        Assert.Equal((0, left), (chosen, count));
+            if (c.buff != 0) Assert.NotNull(Hero.buffManager.AddBuff(c.buff, null, 1));
+            return (skills.GetPlaySkill()?.SkillID ?? 0, normal.PlayTimes, !skills.BCouldUseSkill());
+        }, (plays, second, buff));
+        Assert.Equal((0, left, buff != 0), (chosen, count, held));
     }
 
     [Fact]

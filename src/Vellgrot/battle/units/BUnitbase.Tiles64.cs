@@ -1,9 +1,9 @@
 namespace Vellgrot.Battle.Units;
 
-// The unit's place on the 64-pixel tiles of the dormant layers: row × 100 + column, from its position.
+// The unit's tile in the 64-pixel layout of the damage fields (index row × 100 + column).
 public partial class BUnitbase
 {
-    /// <summary>The 64-pixel tile under the unit's root, or its tile index while it has no root.</summary>
+    /// <summary>The 64-pixel tile index under the unit's position, or its battle tile index while it has no root.</summary>
     public int GetCurrentPosInt()
     {
         if (RootTrans == null) return PosIndex;
