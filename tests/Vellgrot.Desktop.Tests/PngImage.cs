@@ -29,22 +29,22 @@ public sealed class PngImage
         }
     }
 
-    /// <summary>How many pixels differ from <paramref name="colour"/>.</summary>
-    public int CountUnlike((byte R, byte G, byte B, byte A) colour)
-    {
-        var count = 0;
-        for (var i = 0; i < _rgba.Length; i += 4)
-            if ((_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]) != colour) count++;
-        return count;
-    }
-
-    /// <summary>How many pixels of the rectangle from column x, row y (from the top) match.</summary>
+    /// <summary>How many pixels of a rectangle (x, y from the top, width, height) match.</summary>
     public int Count(int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
         var count = 0;
         for (var j = y; j < y + height; j++)
         for (var i = x; i < x + width; i++)
             if (match(this[i, j])) count++;
+        return count;
+    }
+
+    /// <summary>How many pixels differ from <paramref name="colour"/>.</summary>
+    public int CountUnlike((byte R, byte G, byte B, byte A) colour)
+    {
+        var count = 0;
+        for (var i = 0; i < _rgba.Length; i += 4)
+            if ((_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]) != colour) count++;
         return count;
     }
 

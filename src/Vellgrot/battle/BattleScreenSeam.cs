@@ -5,14 +5,12 @@ namespace Vellgrot.Battle;
 
 /// <summary>
 /// Where a battle opens screens that are not in the game yet, or not in the form the battle calls them: the result
-/// (shown as a win or a loss), the pause screen and the in-battle skill choice.
+/// (shown as a win or a loss) and the pause screen.
 /// </summary>
 public static class BattleScreenSeam
 {
     /// <summary>The result screen: 1 for a win, 0 for a loss.</summary>
     public static void OpenResult(int win) => BattleResultUI.Instance.Open(win == 1);
-
-    public static void OpenSkillChoice() => NotYet("ChoiceSkillUI.Open()");
 
     public static void OpenPause() => NotYet("PauseUI.Open()");
 

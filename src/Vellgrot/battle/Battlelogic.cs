@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellgrot.Battle.Map;
+using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
@@ -182,7 +183,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
                 }
                 break;
             case EBattleState.EBattleState_choiceskill:
-                BattleScreenSeam.OpenSkillChoice();
+                ChoiceSkillUI.Instance.Open();
                 break;
         }
     }
@@ -230,13 +231,13 @@ public partial class Battlelogic : Singleton<Battlelogic>
 
     public void ChoicSkillBack() => ChangeState(EBattleState.EBattleState_Start);
 
-    public List<BUnitbase> GetRangeTarget(object? skill) => SkillTargetList;
+    public List<BUnitbase> GetRangeTarget(SkillBase? skill) => SkillTargetList;
 
     public int GetAUid() => ++enemyUidIndex;
 
     public BUnitbase? GetHeroMinHp(BUnitbase? unit) => null;
 
-    public BUnitbase? GetSkillAimTarget(object? skill) => null;
+    public BUnitbase? GetSkillAimTarget(SkillBase? skill) => null;
 
     public void SetTimeScale() { }
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vellgrot.Battle.Projectiles;
+using Vellgrot.Battle.Skills;
+using Vellgrot.Battle.Units;
 using Vellgrot.Core;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
@@ -6,11 +9,14 @@ using Vellgrot.Engine.Objects;
 namespace Vellgrot.Battle;
 
 /// <summary>
-/// The battle's pool of short-lived objects by asset name (the lightning bolts): a hidden one is shown again, or a
-/// new one is made in the unit layer once its asset has loaded. The pool lasts one battle.
+/// The battle's pool of short-lived objects by asset name (the lightning bolts and the skills' projectiles): a hidden
+/// one is shown again, or a new one is made in the unit layer once its asset has loaded; and the projectiles in
+/// flight. The pool lasts one battle.
 /// </summary>
 public sealed class BulletManager : Singleton<BulletManager>
 {
+    /// <summary>The skills' projectiles whose objects have arrived.</summary>
+    public List<Bullet> BulletList = new();
     public GameObject? BulletTrans;
     public List<GameObject> ObjList = new();
 
@@ -24,6 +30,7 @@ public sealed class BulletManager : Singleton<BulletManager>
         }
         GlobalFunction.ClearChild(BulletTrans);
         ObjList.Clear();
+        BulletList.Clear();
     }
 
     public void Clear()
@@ -50,8 +57,43 @@ public sealed class BulletManager : Singleton<BulletManager>
         ResourceManager.Instance.CreateResource(res, (_, _) => Delivered(res, back, serial));
     }
 
-    /// <summary>Hides every pooled object that is shown.</summary>
-    public void HideAll() => Hide(null);
+    /// <summary>
+    /// A projectile of a skill, returned at once; its object (the asset <paramref name="model"/>) is placed and the
+    /// projectile listed when the object arrives.
+    /// </summary>
+    public Bullet CreateBullet(string model, SkillBase? skill, BUnitbase? target, int pct, BUnitbase? player, bool bAttackone, bool bjianyu)
+    {
+        var bullet = new Bullet(skill, target, pct, player, bAttackone) { BJianyu = bjianyu };
+        GetBulletObj(model, obj =>
+        {
+            bullet.InitObj(obj);
+            BulletList.Add(bullet);
+        });
+        return bullet;
+    }
+
+    /// <summary>Each projectile's late step; one that no longer flies is hidden and dropped.</summary>
+    public void LateUpdate()
+    {
+        for (var i = 0; i < BulletList.Count; i++)
+        {
+            var bullet = BulletList[i];
+            bullet.LateUpdate();
+            if (bullet.bRun) continue;
+            bullet.Destroy();
+            BulletList.RemoveAt(i--);
+        }
+    }
+
+    /// <summary>Leaves a projectile where it is; a projectile leaves the list only through <see cref="LateUpdate"/>.</summary>
+    public void RemoveBullet(Bullet bullet) { }
+
+    /// <summary>Hides every pooled object that is shown and forgets the projectiles.</summary>
+    public void HideAll()
+    {
+        Hide(null);
+        BulletList.Clear();
+    }
 
     /// <summary>Hides the shown pooled objects named <paramref name="model"/>.</summary>
     public void ClearBullet(string model) => Hide(model);

@@ -1,3 +1,4 @@
+using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
 
 namespace Vellgrot.Battle;
@@ -11,6 +12,9 @@ public sealed class DamageResult
 
     /// <summary>The striking unit: the hero for strikes and splashes, null for bombs, traps and lightning.</summary>
     public BUnitbase? AttackUnit;
+
+    /// <summary>The unit skill whose hit this is; the battle's own hits have none.</summary>
+    public SkillBase? skill;
 
     public HeadTextColorType colorType = HeadTextColorType.DecHp;
 }

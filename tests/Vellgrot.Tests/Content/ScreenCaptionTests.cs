@@ -13,10 +13,10 @@ public sealed class ScreenCaptionTests
     private const int SmallestText = 22;
 
     private static readonly string[] Screens =
-        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI",
-         "MoreGameUI", "MainUI", "LanguageUI", "DuihuanUI", "GMUI",
-         "HeroListUI", "HeroTipUI", "HeroCardInfoUI", "InfoTipUI", "MonsterTipUI", "UnitInfoUI", "CardAttUI", "StarUpUI", "SkillUpUI",
-         "TeamHeroDrag", "HeroDrag", "ShapeDrag"];
+        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI",
+         "AboutUI", "TeachUI", "EmailUI", "MoreGameUI", "MainUI", "LanguageUI", "DuihuanUI", "GMUI", "HeroListUI",
+         "HeroTipUI", "HeroCardInfoUI", "InfoTipUI", "MonsterTipUI", "UnitInfoUI", "CardAttUI", "StarUpUI",
+         "SkillUpUI", "TeamHeroDrag", "HeroDrag", "ShapeDrag", "ChoiceSkillUI", "SelectSkillUI", "SkillInfoTipUI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Vellgrot.Battle;
+using Vellgrot.Battle.Skills;
+using Vellgrot.Battle.Units;
+using Vellgrot.Config;
+using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.Raylib;
+using Vellgrot.Screens;
+using Vellgrot.UI;
+
+namespace Vellgrot.Desktop.Tests;
+
+/// <summary>
+/// "skills FOLDER DATA CONFIG", run as this assembly's program: the real game in its window starts stage 1, is given
+/// the battle-skill records the game itself never loads, and shows over the battle the three battle-skill screens
+/// in turn, each bound to its panel as the registry would: the skill choice (the battle's state 7), the tooltip of a
+/// learned skill and the older pick-one-of-three screen; then the skills' effects over the battle: an arrow rain
+/// under way, a thunder strike on a monster, a heal on the hero and a skill's hit. Each frame goes to FOLDER
+/// (choice.png, tip.png, select.png, effects.png); every warning and error, and each sprite drawn without art
+/// ("MISSING ..."), to the standard error.
+/// </summary>
+public static class SkillScreensProgram
+{
+    private const string ScreenLayer = "UIRoot_uipkg/Camera/UIParent";
+
+    public static int Run(string folder, string data, string config)
+    {
+        using var game = new WindowGame(data, config);
+        var host = game.Host;
+        var battle = BattleSceneProgram.StartStage(host, 1);
+        battle.player!.baseAtt[4] = 1000;
+        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
+        DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, DataManager.BattleSkillTableAsset + ".bytes")),
+            File.ReadAllBytes(Path.Combine(tables, DataManager.MonsterTableAsset + ".bytes")));
+        BattleSkillManager.Instance.BattleSkillList.Add(new BattleSkillItem(103, 1));
+
+        battle.ChangeState(EBattleState.EBattleState_choiceskill);
+        Show(host, "ChoiceSkillUI", ChoiceSkillUI.Instance, Path.Combine(folder, "choice.png"));
+        BattleSkillManager.Instance.BattleSkillList[0].SkillItemClick(null);
+        Show(host, "SkillInfoTipUI", SkillInfoTipUI.Instance, Path.Combine(folder, "tip.png"));
+        PanelManager.Instance.CreatePanel("SelectSkillUI", null);
+        Show(host, "SelectSkillUI", SelectSkillUI.Instance, Path.Combine(folder, "select.png"));
+        PlayEffects(host, battle, Path.Combine(folder, "effects.png"));
+
+        game.ReportProblems();
+        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        return 0;
+    }
+
+    /// <summary>
+    /// Half a second of an arrow rain on two monsters left of x 300, with a thunder cast at a third (the thunder turns
+    /// to one of the two), a heal on the hero and a skill's hit on the third.
+    /// </summary>
+    private static void PlayEffects(RaylibHost host, Battlelogic battle, string shot)
+    {
+        battle.CreateEnemyCD = 1e9f;
+        var hero = battle.player!;
+        hero.HP = hero.MaxHp / 2f;
+        var monsters = new[] { 402, 601, 705 }.Select(tile => new Enemy(2001, battle.GetAUid()) { PosIndex = tile }).ToArray();
+        foreach (var monster in monsters)
+        {
+            monster.LoadAndInstance(null);
+            battle.UnitList.Add(monster);
+        }
+        for (var i = 0; i < 10 && monsters.Any(m => m.RootTrans == null); i++) host.Run(maxFrames: 1);
+        foreach (var monster in monsters) monster.EnemyStadyTime = 100f;
+        var rain = new BattleSkillJY(102, 1);
+        rain.OnPlay();
+        new BattleSkillLeijishu(104, 1) { AimTarget = monsters[2] }.OnPlay();
+        new BattleSkillhuifushu(101, 1) { AimTarget = hero }.OnPlay();
+        BattleFuncion.ShowEffect("shouji1_effectpkg", monsters[2].RootTrans, 0f, 30f, 0f, 3f);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 0.45)
+        {
+            host.Run(maxFrames: 1);
+            rain.PlayUpdate();
+        }
+        host.SaveScreenshot(shot);
+    }
+
+    /// <summary>Binds the screen to its panel once it has arrived, lets it settle for a second and writes the frame; then closes it.</summary>
+    private static void Show(RaylibHost host, string name, UILogicBase screen, string shot)
+    {
+        GameObject? panel = null;
+        for (var i = 0; i < 100 && panel == null; i++)
+        {
+            host.Run(maxFrames: 1);
+            panel = GameObject.Find(ScreenLayer)?.Transform.Find(name)?.GameObject;
+        }
+        screen.Awake(panel!.GetComponent<UIMonoBehaviourBase>()!);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 1.2) host.Run(maxFrames: 1);
+        host.SaveScreenshot(shot);
+        screen.CloseUI();
+        clock.Restart();
+        while (clock.Elapsed.TotalSeconds < 0.5) host.Run(maxFrames: 1);
+    }
+}
