@@ -13,7 +13,9 @@ public sealed class ScreenCaptionTests
     private const int SmallestText = 22;
 
     private static readonly string[] Screens =
-        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI"];
+        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI",
+         "WaKuangUI", "UpgreadeUI", "TopMenuUI", "WaitLoadingUI", "PlayUI", "PackageUI", "ShopUI", "BuyKeyUI", "QiyueUI", "ChengJiuUI",
+         "ShilaimuListUI", "StartGameUI", "ZhenchaUI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
