@@ -19,6 +19,7 @@ public sealed class RegistryTests
                 (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
                 (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.WaitLoadingUI, WaitLoadingUI.Instance), (EUILogicType.PlayUI, PlayUI.Instance), (EUILogicType.PackageUI, PackageUI.Instance), (EUILogicType.TopMenuUI, TopMenuUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
             var keys = UILogicManager.m_uiLogic.Keys.ToArray();
