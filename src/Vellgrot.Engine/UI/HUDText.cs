@@ -12,17 +12,28 @@ namespace Vellgrot.Engine.UI;
 /// and its label goes back to a pool. The colour comes from <see cref="ColorTable"/>, indexed by the game's colour
 /// type (an enumeration such as the game's head-text colour type; its number picks the entry), which the game's
 /// floating-number asset (or code) fills. Numbers run on scaled game time, so they freeze with the battle.
+/// A number that would cover one still showing (two hits landing together) is lifted above it, so each reads on its own.
 /// </summary>
 public sealed class HUDText : Component
 {
     private List<Entry> _entries = new();
     private List<UILabel> _pool = new();
 
+    // How many lines a new number is lifted at most (a flood of numbers at one spot piles up there rather than
+    // climbing the screen), and how faded a number must be to no longer be in its way.
+    private const int MaxLiftLines = 5;
+    private const float FadedAlpha = 0.6f;
+
     public int FontSize { get; set; } = 30;
 
     public UILabelEffect EffectStyle { get; set; } = UILabelEffect.Outline;
 
     public Color EffectColor { get; set; } = Color.Black;
+
+    public Vector2 EffectDistance { get; set; } = Vector2.One;
+
+    /// <summary>Room kept between a lifted number and the one under it.</summary>
+    public float Gap { get; set; } = 2f;
 
     /// <summary>Drawing depth of the numbers' labels.</summary>
     public int Depth { get; set; }
@@ -54,8 +65,11 @@ public sealed class HUDText : Component
         label.Color = ColorOf(ToIndex(colorType));
         label.EffectStyle = EffectStyle;
         label.EffectColor = EffectColor;
+        label.EffectDistance = EffectDistance;
         label.Depth = Depth;
-        var entry = new Entry(label, EngineContext.Current.Time.Time, Math.Max(0f, stayDuration), new Vector2(offsetX, offsetY), critical ? CriticalScale : 1f);
+        var scale = critical ? CriticalScale : 1f;
+        var size = label.PrintedSize * scale;
+        var entry = new Entry(label, EngineContext.Current.Time.Time, Math.Max(0f, stayDuration), FreePlace(new Vector2(offsetX, offsetY), size), scale, size);
         _entries.Add(entry);
         Animate(entry, 0f);
         return label;
@@ -90,6 +104,28 @@ public sealed class HUDText : Component
     {
         _entries = new List<Entry>();
         _pool = new List<UILabel>();
+    }
+
+    // The first place, going up from the asked one, where a text of this size is clear of every number still
+    // clearly showing: each number in the way lifts it to just above that number. Numbers side by side need half a
+    // line between them, or they read as one long number. It is lifted by at most a few lines.
+    private Vector2 FreePlace(Vector2 place, Vector2 size)
+    {
+        var highest = place.Y + MaxLiftLines * (size.Y + Gap);
+        for (var pass = 0; pass <= MaxLiftLines && place.Y < highest; pass++)
+        {
+            var covered = false;
+            foreach (var other in _entries)
+            {
+                if (!EngineObject.IsAlive(other.Label) || other.Label.Alpha < FadedAlpha) continue;
+                var at = other.Label.Transform.LocalPosition;
+                if (MathF.Abs(at.X - place.X) * 2f >= size.X + other.Size.X + size.Y || MathF.Abs(at.Y - place.Y) * 2f >= size.Y + other.Size.Y) continue;
+                place.Y = at.Y + (other.Size.Y + size.Y) / 2f + Gap;
+                covered = true;
+            }
+            if (!covered) break;
+        }
+        return place with { Y = MathF.Min(place.Y, highest) };
     }
 
     private void Animate(Entry entry, float age)
@@ -135,5 +171,5 @@ public sealed class HUDText : Component
         _ => (int)Unsafe.As<T, long>(ref value),
     };
 
-    private readonly record struct Entry(UILabel Label, double Start, float Stay, Vector2 Offset, float Scale);
+    private readonly record struct Entry(UILabel Label, double Start, float Stay, Vector2 Offset, float Scale, Vector2 Size);
 }

@@ -228,6 +228,8 @@ public sealed class HeroInfoUI : SkillTreeScreen
 
     protected override void AddSkillLevel(int id) => hdata?.AddSkillLevel(id);
 
+    protected override bool CanBuy => hdata != null;
+
     protected override string Describe(SkillConfig record) => (record.Describe ?? "").Replace("s1", record.Att_addvalue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     protected override void RefusedAtTop(SkillConfig record, int level) => ShowPreview(record, level);

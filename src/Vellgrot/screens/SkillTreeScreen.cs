@@ -15,8 +15,8 @@ namespace Vellgrot.Screens;
 
 /// <summary>
 /// What the talent tree and the heroes' skill trees have in common. The tree root (<see cref="dragTrans"/>) holds
-/// one node per skill, named by its id; a node shows its state by a "mask" (not learned) and an "add" mark (can
-/// still be raised), cloned from the template node when first needed. A click on a node fills the popup
+/// one node per skill, named by its id; a node shows its state by a "mask" (not learned: dimmed, and locked while
+/// the screen cannot sell it) and an "add" mark (can still be raised), cloned from the template node when first needed. A click on a node fills the popup
 /// "iteminfo" (name, description, level, attribute, price and a copy of the node); its "up" button buys the next
 /// level, which reveals the nodes the skill opens when it is first learned.
 /// </summary>
@@ -25,6 +25,8 @@ public abstract class SkillTreeScreen : UILogicBase
     private const float PopSeconds = 0.3f;
     private static readonly Vector3 AddMarkPosition = new(60f, 60f, 0f);
     private static readonly string[] HiddenInCopy = ["line", "mask", "add"];
+    private const string MaskSprite = "node_mask";
+    private const string LockedMaskSprite = "node_mask_locked";
 
     /// <summary>The root of the tree; its children are the nodes.</summary>
     public Transform? dragTrans;
@@ -39,6 +41,9 @@ public abstract class SkillTreeScreen : UILogicBase
     protected abstract int GetSkillLevel(int id);
 
     protected abstract void AddSkillLevel(int id);
+
+    /// <summary>Whether this tree's skills can be bought now; while not, a skill not learned wears a lock.</summary>
+    protected virtual bool CanBuy => true;
 
     /// <summary>The popup's description of a skill.</summary>
     protected abstract string Describe(SkillConfig record);
@@ -75,6 +80,7 @@ public abstract class SkillTreeScreen : UILogicBase
         if (level == 0)
         {
             ShowMark(trans, "mask", Vector3.Zero);
+            if (trans.Find("mask")?.GameObject.GetComponent<UISprite>() is { } mask) mask.SpriteName = CanBuy ? MaskSprite : LockedMaskSprite;
             HideMark(trans, "add");
         }
         else if (level >= record.Maxlevel)

@@ -18,6 +18,8 @@ public class FaultyRecipeTests
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "rect", "colour": "gold" } ] }""", "sprite \"a\": layer: ")]
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "use", "style": "nowhere" } ] }""", "sprite \"a\": \"use\" names no style \"nowhere\"")]
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "use", "style": "loop" } ] }""", "sprite \"a\": style \"loop\" uses styles more than 8 deep")]
+    [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "use", "style": "loop", "at": [4] } ] }""", "sprite \"a\": \"at\" must be [x, y]")]
+    [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "use", "style": "loop", "scale": 0 } ] }""", "sprite \"a\": \"scale\" must be above 0")]
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "path", "d": "not a path", "fill": "gold" } ] }""", "sprite \"a\": \"d\" must be SVG path data")]
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "speckle", "fill": "gold" } ] }""", "sprite \"a\": a \"speckle\" layer needs a \"count\" above 0")]
     [InlineData("""{ "name": "a", "size": [16, 16], "layers": [ { "kind": "rect", "stroke": "gold" } ] }""", "sprite \"a\": a \"rect\" layer needs a \"fill\" or a \"stroke\" with a \"strokeWidth\"")]

@@ -28,7 +28,7 @@ public class InterfaceNameTests
     [Theory]
     [InlineData("toggle_on"), InlineData("toggle_off"), InlineData("red_dot"), InlineData("btn_close"), InlineData("btn_back"), InlineData("lock")]
     [InlineData("star"), InlineData("star_empty"), InlineData("arrow_left"), InlineData("arrow_right"), InlineData("node_talent")]
-    [InlineData("node_talent_locked"), InlineData("node_mask"), InlineData("node_add"), InlineData("stage_locked"), InlineData("stage_open"), InlineData("stage_won")]
+    [InlineData("node_talent_locked"), InlineData("node_mask"), InlineData("node_mask_locked"), InlineData("node_add"), InlineData("stage_locked"), InlineData("stage_open"), InlineData("stage_won")]
     public void A_skin_mark_exists(string name) => Find(Skin, name);
 
     [Theory]

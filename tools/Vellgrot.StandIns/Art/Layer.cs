@@ -83,4 +83,10 @@ public sealed record Layer
     public string? Style { get; init; }
 
     public Dictionary<string, string>? Vars { get; init; }
+
+    /// <summary>For "use": x, y by which the style's boxes are moved (one figure drawn into frames of two widths).</summary>
+    public float[]? At { get; init; }
+
+    /// <summary>For "use": how much larger the style's boxes are drawn, from the sprite's corner, before they are moved.</summary>
+    public float Scale { get; init; } = 1f;
 }

@@ -62,7 +62,22 @@ public sealed class RecipeReader(Palette palette, IReadOnlyDictionary<string, Js
             if (layer.Style is null || !styles.TryGetValue(layer.Style, out var style))
                 throw new ArtFault(file, sprite, $"\"use\" names no style \"{layer.Style}\"");
             if (depth >= DeepestStyle) throw new ArtFault(file, sprite, $"style \"{layer.Style}\" uses styles more than {DeepestStyle} deep (a loop?)");
+            if (layer.At is { Length: not 2 }) throw new ArtFault(file, sprite, "\"at\" must be [x, y]");
+            if (layer.Scale is not (> 0f and <= 16f)) throw new ArtFault(file, sprite, "\"scale\" must be above 0 and at most 16");
+            var first = into.Count;
             Expand(file, sprite, style, Merge(vars, layer.Vars ?? []), into, depth + 1);
+            var (dx, dy) = layer.At is [var x, var y] ? (x, y) : (0f, 0f);
+            Move(into, first, layer.Scale, dx, dy);
+        }
+    }
+
+    // The boxes of the layers from the first on scaled by s from the sprite's corner and moved by dx, dy; a layer
+    // without a box still covers the whole sprite.
+    private static void Move(List<Layer> layers, int first, float s, float dx, float dy)
+    {
+        for (var i = first; i < layers.Count; i++)
+        {
+            if (layers[i].Box is [var x, var y, var w, var h]) layers[i] = layers[i] with { Box = [x * s + dx, y * s + dy, w * s, h * s] };
         }
     }
 

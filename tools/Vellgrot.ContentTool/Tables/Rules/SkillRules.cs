@@ -1,4 +1,5 @@
 using Vellgrot.Config.Records;
+using Vellgrot.Screens;
 
 namespace Vellgrot.ContentTool.Tables.Rules;
 
@@ -15,10 +16,13 @@ internal static class SkillRules
     // Attributes counted in tenths; the hero screen writes a skill's step into its description as a whole number.
     private static readonly int[] TenthsAttributes = [4, 5, 7, 26];
 
+    // Attributes counted in hundredths of a second; both screens would write a step in s1 as a whole number, so the
+    // description says the seconds a level takes off itself.
+    private static readonly int[] HundredthsAttributes = [6, 9];
+
     /// <summary>What a description must say, for the attributes whose number is not what the player gets.</summary>
     private static readonly (int[] Attributes, string[] Wording, string Why)[] Wordings =
     [
-        ([6, 9], ["0.01秒"], "the attribute counts hundredths of a second"),
         ([15, 21], ["少1%"], "the chance is rolled below the attribute, so it is one less than the number shown"),
         ([24, 25], ["2级", "3级"], "each level reaches other tiles"),
     ];
@@ -76,6 +80,15 @@ internal static class SkillRules
         if (!isTalent && TenthsAttributes.Contains(skill.Att_type) && skill.Describe?.Contains("s1") == true)
         {
             yield return "a hero skill on an attribute counted in tenths must not show s1, which the hero screen writes in whole numbers";
+        }
+
+        if (HundredthsAttributes.Contains(skill.Att_type))
+        {
+            var step = ShownValue.Number(skill.Att_addvalue / 100f) + "秒";
+            if (skill.Describe?.Contains("s1") == true || skill.Describe?.Contains(step, StringComparison.Ordinal) != true)
+            {
+                yield return $"describe must say the seconds of a level, \"{step}\", without s1: the attribute counts hundredths of a second";
+            }
         }
 
         foreach (var (attributes, wording, why) in Wordings)
