@@ -104,9 +104,9 @@ public sealed class MiningTests
             Tap(d, Screen, "info/b2/Button");
             Assert.True(d.RunUntil(() => Mine.currentNum == 1000, 60), "the video's reward did not come");
             var buttons = (ShownAt(Screen, "info/b1"), ShownAt(Screen, "info/b2"), ShownAt(Screen, "info/b3"));
+            var digs = Plays(d, "t5_coin_dig_soundpkg");
             Wait(d, 5f);
-            var effects = Mine.efflist.Count(e => e.ActiveSelf);
-            return (Counter(), buttons, effects, coinSounds: Plays(d, "t5_coin_drop1_soundpkg"), saves: Saves(d));
+            return (Counter(), buttons, digsAfter: Plays(d, "t5_coin_dig_soundpkg") - digs, coinSounds: Plays(d, "t5_coin_drop1_soundpkg"), saves: Saves(d));
         });
         Assert.Equal(("1000/1000", (false, false, true), 0, 1, 0), r);
     }
