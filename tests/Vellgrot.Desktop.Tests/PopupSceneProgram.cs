@@ -19,6 +19,7 @@ public static class PopupSceneProgram
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is ["clicks", var clickShot, var clickData, var clickConfig]) return InstantClickProgram.Run(clickShot, clickData, clickConfig);
         if (args is ["textures", var textureData, var textureConfig]) return TextureReleaseProgram.Run(textureData, textureConfig);
+        if (args is [("mining" or "upgrade") and var dormant, var dormantShot, var dormantData, var dormantConfig]) return DormantScreenProgram.Run(dormant, dormantShot, dormantData, dormantConfig);
         if (args is ["memory", var cycles, var cycleData, var cycleConfig]) return MemoryCycleProgram.Run(int.Parse(cycles), cycleData, cycleConfig);
         if (args is ["buffs", var buffShot, var buffData, var buffConfig]) return BuffSceneProgram.Run(buffShot, buffData, buffConfig);
         if (args is ["heroes", var heroShots, var heroData, var heroConfig]) return HeroScreensProgram.Run(heroShots, heroData, heroConfig);

@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Tweens;
@@ -48,8 +49,14 @@ public sealed class BattleUI : UILogicBase
         AddGoldEff(addnum);
     }
 
+    /// <summary>"+" and the amount beside the gold; a screen that pays gold while the HUD is not open is told so in the log, and no "+" shows.</summary>
     public void AddGoldEff(int addnum)
     {
+        if (!IsAlive(mono))
+        {
+            Log.Warning($"BattleUI.AddGoldEff({addnum}): the battle HUD is not open, so no \"+\" shows");
+            return;
+        }
         var effect = transform?.Find("TR/jb/effectnum")?.GameObject;
         if (effect == null) return;
         if (effect.GetComponent<UILabel>() is { } label) label.Text = "+" + NumberText.Of(addnum);
@@ -75,8 +82,8 @@ public sealed class BattleUI : UILogicBase
 
     public void OpenPause(GameObject? go) => BattleScreenSeam.OpenPause();
 
-    /// <summary>The upgrade button's red dot; no item upgrade is ever due in this game.</summary>
-    public void UpdateRed() => transform?.Find("info/upbtn/red")?.GameObject.SetActive(false);
+    /// <summary>The upgrade button's red dot, shown while the upgrade screen finds an upgrade affordable (never, in this game).</summary>
+    public void UpdateRed() => transform?.Find("info/upbtn/red")?.GameObject.SetActive(UpgreadeUI.Instance.BUPItemGood());
 
     public void UpdateRound(int num) { }
 

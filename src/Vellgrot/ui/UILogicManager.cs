@@ -48,12 +48,16 @@ public sealed class UILogicManager
         Add(EUILogicType.MessageBoxUI, MessageBoxUI.Instance);
         Add(EUILogicType.PopWordUI, PopWordUI.Instance);
         Add(EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance);
+        Add(EUILogicType.WaitLoadingUI, WaitLoadingUI.Instance);
         Add(EUILogicType.GameSetUI, GameSetUI.Instance);
         Add(EUILogicType.BattleUI, BattleUI.Instance);
         Add(EUILogicType.TeachUI, TeachUI.Instance);
+        Add(EUILogicType.PlayUI, PlayUI.Instance);
+        Add(EUILogicType.PackageUI, PackageUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
         Add(EUILogicType.InfoTipUI, InfoTipUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
+        Add(EUILogicType.TopMenuUI, TopMenuUI.Instance);
         Add(EUILogicType.StageUI, StageUI.Instance);
         Add(EUILogicType.SkillUpUI, SkillUpUI.Instance);
         Add(EUILogicType.AboutUI, AboutUI.Instance);

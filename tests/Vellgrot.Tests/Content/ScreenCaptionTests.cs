@@ -16,7 +16,9 @@ public sealed class ScreenCaptionTests
         ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI",
          "AboutUI", "TeachUI", "EmailUI", "MoreGameUI", "MainUI", "LanguageUI", "DuihuanUI", "GMUI", "HeroListUI",
          "HeroTipUI", "HeroCardInfoUI", "InfoTipUI", "MonsterTipUI", "UnitInfoUI", "CardAttUI", "StarUpUI",
-         "SkillUpUI", "TeamHeroDrag", "HeroDrag", "ShapeDrag", "ChoiceSkillUI", "SelectSkillUI", "SkillInfoTipUI"];
+         "SkillUpUI", "TeamHeroDrag", "HeroDrag", "ShapeDrag", "ChoiceSkillUI", "SelectSkillUI", "SkillInfoTipUI",
+         "WaKuangUI", "UpgreadeUI", "TopMenuUI", "WaitLoadingUI", "PlayUI", "PackageUI", "ShopUI", "BuyKeyUI",
+         "QiyueUI", "ChengJiuUI", "ShilaimuListUI", "StartGameUI", "ZhenchaUI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
