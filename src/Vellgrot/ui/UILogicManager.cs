@@ -50,6 +50,7 @@ public sealed class UILogicManager
         Add(EUILogicType.GameSetUI, GameSetUI.Instance);
         Add(EUILogicType.BattleUI, BattleUI.Instance);
         Add(EUILogicType.TeachUI, TeachUI.Instance);
+        Add(EUILogicType.GetItemPopUI, GetItemPopUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
         Add(EUILogicType.StageUI, StageUI.Instance);

@@ -33,6 +33,10 @@ public class ContentRulesTests
         { "spawn speed without its unit", t => Skill(t, 9).Describe = "怪物生成速度提升s1", "SkillConfig row 9: describe must say \"0.01秒\"" },
         { "a chance rolled below shown in full", t => Skill(t, 19).Describe = "怪物带电的几率提升s1%", "SkillConfig row 19: describe must say \"少1%\"" },
         { "sword wave without its levels", t => Skill(t, 1010).Describe = "攻击时剑气贯穿上下方的格子", "SkillConfig row 1010: describe must say \"2级\" and \"3级\"" },
+        { "no ordinary card", t => t.Items.RemoveAll(i => i.Id == 301), "ItemConfig: no row is a card of type 3 and quality up to 2" },
+        { "the quality-3 card a common one", t => t.Items.Single(i => i.Id == 304).Quality = 1, "ItemConfig: no row is a card of type 3 and quality 3" },
+        { "no item of type 4", t => t.Items.RemoveAll(i => i.Type == 4), "ItemConfig: no row is an item of type 4" },
+        { "no item of type 5", t => t.Items.Single(i => i.Id == 303).Type = 3, "ItemConfig: no row is an item of type 5" },
         { "text 2001 missing", t => t.Texts.RemoveAll(x => x.Id == 2001), "LanguageConfig row 2001: missing" },
         { "text 2002 without english", t => t.Texts.Single(x => x.Id == 2002).En = "", "LanguageConfig row 2002: cn, en and cn_hk" },
     };
