@@ -4,6 +4,7 @@ using Vellgrot.Config;
 using Vellgrot.Config.Records;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
+using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Tweens;
 using Vellgrot.UI;
 
@@ -60,13 +61,18 @@ public sealed class StageBoxUI : UILogicBase
     /// <summary>The box's reward, which has no items yet; the scale is not used.</summary>
     public void GetBox(int scale) { }
 
-    /// <summary>One cell under "info/Grid", cloned from the template and filled from the item's record, named by the id.</summary>
+    /// <summary>
+    /// One cell under "info/Grid", cloned from the template (shown, though the panel's own template is hidden) and
+    /// filled from the item's record, named by the id; the grid lays its cells out again.
+    /// </summary>
     public void InitItem(GameObject? template, int id, int num)
     {
-        var grid = FindChild("info/Grid");
+        var grid = FindChild<UIGrid>("info/Grid");
         if (template == null || grid == null) return;
         var cell = EngineObject.Instantiate(template, grid.Transform);
+        cell.SetActive(true);
         cell.Transform.LocalScale = Vector3.One;
+        grid.RepositionNow = true;
         cell.Name = id.ToString(CultureInfo.InvariantCulture);
         var config = DataManager.Instance.GetItemConfig(id);
         if (config == null)
