@@ -135,15 +135,15 @@ public sealed partial class OpenBoxUI : UILogicBase
     /// <summary>A dealt card from its item record: picture, name (with the count above 1), back by quality, and the glow of the best.</summary>
     private static void FillCard(GameObject card, RewardItem reward)
     {
+        var t = card.Transform;
+        t.Find("Grid")?.GameObject.SetActive(false);
         var config = DataManager.Instance.GetItemConfig(reward.id);
         if (config == null)
         {
             Log.Error("OpenBoxUI: no item record id " + reward.id.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        var t = card.Transform;
         if (t.Find("icon/Sprite")?.GameObject.GetComponent<UISprite>() is { } icon) icon.SpriteName = config.Icon ?? "";
-        t.Find("Grid")?.GameObject.SetActive(false);
         if (t.Find("name")?.GameObject.GetComponent<UILabel>() is { } name)
             name.Text = config.Name + (reward.num > 1 ? " x" + reward.num.ToString(CultureInfo.InvariantCulture) : "");
         UITools.SetCardBg(t.Find("bg")?.GameObject, config);
