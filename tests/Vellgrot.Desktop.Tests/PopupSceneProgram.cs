@@ -18,8 +18,7 @@ public static class PopupSceneProgram
     {
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is ["clicks", var clickShot, var clickData, var clickConfig]) return InstantClickProgram.Run(clickShot, clickData, clickConfig);
-        if (args is [var rewards, var rewardShot, var rewardData, var rewardConfig] && rewards.StartsWith(RewardScreensProgram.Scene, StringComparison.Ordinal))
-            return RewardScreensProgram.Run(rewards[RewardScreensProgram.Scene.Length..], rewardShot, rewardData, rewardConfig);
+        if (args is [RewardScreensProgram.Scene, var rewardShots, var rewardData, var rewardConfig]) return RewardScreensProgram.Run(rewardShots, rewardData, rewardConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
         using var game = new WindowGame(data, config);
         var host = game.Host;

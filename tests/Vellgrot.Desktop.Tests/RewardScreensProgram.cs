@@ -8,22 +8,24 @@ using static Vellgrot.Desktop.Tests.InstantClickProgram;
 namespace Vellgrot.Desktop.Tests;
 
 /// <summary>
-/// "rewards:SCREEN FILE DATA CONFIG", run as this assembly's program: the real game in its window, the title closed
-/// and one reward screen opened over the empty screen layer, played with clicks sent through the X server, its
-/// frame written to FILE. The screens nothing opens yet are bound as the registry would bind them. SCREEN is
-/// "OpenBoxUI" (a box of six cards, each dealt, then laid out), "OpenGiftUI" (the gift taken), "ShowCardUI" (a
-/// quality-3 card), "GetAdBuffUI" (the gold boost), "GetItemPopUI" (three items, one a fragment, and a reward of
-/// no kind), "GetItemPopUI:hero" (hero 1002) or "StageBoxUI" (two cells). Warnings and errors go to the
-/// standard error.
+/// "rewards FOLDER DATA CONFIG", run as this assembly's program: the real game in its window, the title closed, and
+/// each reward screen in turn opened over the empty screen layer, played with clicks sent through the X server, its
+/// frame written to FOLDER/SCREEN.png and all closed again. The screens nothing opens yet are bound as the registry
+/// would bind them. The screens (<see cref="Screens"/>): "OpenBoxUI" (a box of six cards, each dealt, then laid
+/// out), "OpenGiftUI" (the gift taken), "ShowCardUI" (a quality-3 card), "GetAdBuffUI" (the gold boost),
+/// "GetItemPopUI" (three items, one a fragment, and a reward of no kind), "GetItemPopUI-hero" (hero 1002) and
+/// "StageBoxUI" (two cells). Warnings and errors go to the standard error.
 /// </summary>
 public static class RewardScreensProgram
 {
-    public const string Scene = "rewards:";
+    public const string Scene = "rewards";
+
+    public static readonly string[] Screens = ["OpenBoxUI", "OpenGiftUI", "ShowCardUI", "GetAdBuffUI", "GetItemPopUI", "GetItemPopUI-hero", "StageBoxUI"];
 
     /// <summary>The cards of the box: ordinary, quality 3 (three of them), the two boosts, and two of one kind.</summary>
     private static readonly (int Id, int Num)[] BoxCards = [(301, 1), (304, 3), (302, 1), (303, 1), (301, 1), (304, 1)];
 
-    public static int Run(string screen, string shot, string data, string config)
+    public static int Run(string folder, string data, string config)
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
@@ -31,6 +33,19 @@ public static class RewardScreensProgram
         RunFor(host, 0.5);
         LoginUI.Instance.CloseUI();
         RunFor(host, 0.3);
+        foreach (var screen in Screens)
+        {
+            Play(host, screen);
+            host.SaveScreenshot(Path.Combine(folder, screen + ".png"));
+            PanelManager.Instance.CloseAllPanel();
+            RunFor(host, 0.5);
+        }
+        game.ReportProblems();
+        return 0;
+    }
+
+    private static void Play(RaylibHost host, string screen)
+    {
         switch (screen)
         {
             case "OpenBoxUI":
@@ -67,7 +82,7 @@ public static class RewardScreensProgram
                 GetItemPopUI.Instance.Open([Reward(2, 101, 1), Reward(2, 401, 5), Reward(2, 304, 2), Reward(1, 0, 0)], null);
                 RunFor(host, 0.8);
                 break;
-            case "GetItemPopUI:hero":
+            case "GetItemPopUI-hero":
                 GetItemPopUI.Instance.Open([Reward(3, 1002, 1), Reward(2, 101, 1)], null);
                 RunFor(host, 0.8);
                 break;
@@ -79,12 +94,7 @@ public static class RewardScreensProgram
                 StageBoxUI.Instance.InitItem(template, 203, 1);
                 RunFor(host, 0.8);
                 break;
-            default:
-                return 2;
         }
-        host.SaveScreenshot(shot);
-        game.ReportProblems();
-        return 0;
     }
 
     private static RewardData Reward(int type, int id, int num) => new() { type = type, id = id, num = num };

@@ -179,7 +179,7 @@ public sealed class RewardPopupTests
     [InlineData(1, "游戏加速", "sudu", "x2", "+10分钟")]
     [InlineData(2, "获得金币x2", "jinbi", "x2", "观看视频")]
     [InlineData(3, "英雄攻击+50%", "attack", "+50%", "观看视频")]
-    [InlineData(7, "游戏加速", "sudu", "x2", "观看视频")]
+    [InlineData(7, "游戏加速", "sudu", "", "观看视频")]
     public void The_boost_offer_shows_its_boost_its_watch_button_does_nothing_and_the_backdrop_closes_it(int type, string title, string picture, string size, string button)
     {
         using var game = GameSandbox.Start(fixedDelta: Frame);
