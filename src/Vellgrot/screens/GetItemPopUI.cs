@@ -22,7 +22,6 @@ public sealed class GetItemPopUI : UILogicBase
     public const int HeroSortingOrder = 11;
 
     private const float ConfettiSeconds = 3f;
-    private const float CloseSeconds = 0.2f;
     private static readonly Vector3 ConfettiScale = new(200f, 200f, 200f);
     private static readonly Vector3 ConfettiPosition = new(0f, 100f, 0f);
 
@@ -87,22 +86,8 @@ public sealed class GetItemPopUI : UILogicBase
         grid.Reposition();
     }
 
-    /// <summary>Hides the backdrop (no second tap), shrinks the popup, closes it and then runs the callback.</summary>
-    public void Close(GameObject? go)
-    {
-        FindChild("bg")?.SetActive(false);
-        if (FindChild<Engine.UI.Tweens.TweenScale>("info") is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.PlayFromStart();
-        }
-        OneShotTimer.Start(CloseSeconds, () =>
-        {
-            CloseUI();
-            backAction?.Invoke();
-        });
-    }
+    /// <summary>Shrinks the popup away, closes it and then runs the callback.</summary>
+    public void Close(GameObject? go) => ShrinkingClose.Start(this, () => backAction?.Invoke());
 
     /// <summary>The hero's name and model; the model's sorting group, where it has one, draws it above the popup.</summary>
     private void ShowHero(int id)

@@ -5,7 +5,6 @@ using Vellgrot.Config.Records;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
-using Vellgrot.Engine.UI.Tweens;
 using Vellgrot.UI;
 
 namespace Vellgrot.Screens;
@@ -16,8 +15,6 @@ namespace Vellgrot.Screens;
 /// </summary>
 public sealed class StageBoxUI : UILogicBase
 {
-    private const float CloseSeconds = 0.2f;
-
     public static StageBoxUI Instance { get; } = new();
 
     /// <summary>The stage whose box is shown.</summary>
@@ -38,18 +35,8 @@ public sealed class StageBoxUI : UILogicBase
         uibase.AddClick(FindChild("info/closeButton"), Close);
     }
 
-    /// <summary>Hides the backdrop, shrinks the box and closes it 0.2 s later.</summary>
-    public void Close(GameObject? go)
-    {
-        FindChild("bg")?.SetActive(false);
-        if (FindChild<TweenScale>("info") is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.PlayFromStart();
-        }
-        OneShotTimer.Start(CloseSeconds, CloseUI);
-    }
+    /// <summary>Shrinks the box away and closes it.</summary>
+    public void Close(GameObject? go) => ShrinkingClose.Start(this);
 
     /// <summary>The reward of a watched video: the box's reward, then closing.</summary>
     public void adback()
