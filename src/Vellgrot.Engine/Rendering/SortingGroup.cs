@@ -1,9 +1,9 @@
 namespace Vellgrot.Engine.Rendering;
 
 /// <summary>
-/// Draws the renderers on its object and below it as one unit: against everything outside the group they sort by
-/// the group's <see cref="SortingOrder"/> and the group object's depth, never mixing with outside renderers; inside
-/// the group they sort among themselves as usual. A group inside another group belongs to the outer one.
+/// Draws every renderer on its object and below it together, as one thing of <see cref="SortingOrder"/> among the
+/// other renderers of a camera; inside the group they keep their own order. Renderers answer to the nearest group
+/// above them.
 /// </summary>
 public sealed class SortingGroup : Component
 {

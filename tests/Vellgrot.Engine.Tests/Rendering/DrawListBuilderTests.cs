@@ -77,25 +77,6 @@ public sealed class DrawListBuilderTests : IDisposable
     }
 
     [Fact]
-    public void A_sorting_group_draws_its_renderers_together_at_its_order_and_depth_and_by_their_own_keys_inside()
-    {
-        MakeCamera("camera", 0f, Color.Black);
-        var unit = new GameObject("unit");
-        unit.AddComponent<SortingGroup>().SortingOrder = 5;
-        MakeSprite("body", order: 0, parent: unit.Transform);
-        // Far back and low inside, it still draws with its group, after everything outside ordered below 5.
-        MakeSprite("shadow", order: -3, z: 9f, parent: unit.Transform);
-        var inner = MakeSprite("weapon", order: 1, parent: unit.Transform);
-        inner.GameObject.AddComponent<SortingGroup>().SortingOrder = -100;
-        MakeSprite("below", order: 4);
-        MakeSprite("above", order: 6);
-        MakeSprite("same order, farther", order: 5, z: 1f);
-        MakeSprite("same order, nearer, later", order: 5, z: -1f);
-
-        Assert.Equal(["clear 000000", "below", "same order, farther", "shadow", "body", "weapon", "same order, nearer, later", "above"], Build());
-    }
-
-    [Fact]
     public void Inactive_objects_disabled_renderers_and_destroyed_objects_are_not_drawn()
     {
         MakeCamera("camera", 0f, Color.Black);

@@ -2,7 +2,7 @@ using Vellgrot.StandIns.Art;
 
 namespace Vellgrot.StandIns.Tests.Art;
 
-/// <summary>One picture drawn into several outputs, and one atlas gathered from several recipe files.</summary>
+/// <summary>One picture drawn into several outputs, and one atlas or folder gathered from several recipe files.</summary>
 public class SharedOutputTests
 {
     private const string Coin = """{ "name": "coin", "size": [16, 16], "layers": [ { "kind": "ellipse", "fill": "gold" } ] }""";
@@ -35,13 +35,15 @@ public class SharedOutputTests
     }
 
     [Theory]
-    [InlineData(Coin, "art/recipes/test.json: sprite \"coin\": the name is used twice in \"Atlas/Icons\"")]
-    [InlineData(Gem, null)]
-    public void Two_files_may_not_give_one_atlas_the_same_name(string other, string? fault)
+    [InlineData("atlas", "Atlas/Icons", Coin, "art/recipes/test.json: sprite \"coin\": the name is used twice in \"Atlas/Icons\"")]
+    [InlineData("atlas", "Atlas/Icons", Gem, null)]
+    [InlineData("folder", "Loose", Coin, "art/recipes/test.json: sprite \"coin\": the name is used twice in \"Loose\"")]
+    [InlineData("folder", "Loose", Gem, null)]
+    public void Two_files_may_not_give_one_output_the_same_name(string kind, string path, string other, string? fault)
     {
         using var scratch = new ScratchFolder();
-        var source = ArtFixture.Write(scratch.Path, $$"""{ "atlas": "Atlas/Icons", "sprites": [ {{Coin}} ] }""",
-            "art/recipes/more.json", $$"""{ "atlas": "Atlas/Icons", "sprites": [ {{other}} ] }""");
+        var source = ArtFixture.Write(scratch.Path, $$"""{ "{{kind}}": "{{path}}", "sprites": [ {{Coin}} ] }""",
+            "art/recipes/more.json", $$"""{ "{{kind}}": "{{path}}", "sprites": [ {{other}} ] }""");
 
         var (code, errors) = ArtFixture.Run(source, Path.Combine(scratch.Path, "out"));
 

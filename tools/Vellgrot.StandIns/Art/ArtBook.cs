@@ -6,7 +6,7 @@ namespace Vellgrot.StandIns.Art;
 /// <summary>
 /// Every recipe of content-src/art, read and checked: the palette (palette.json), the shared styles (styles.json),
 /// the vendored pictures (vendor/) and the recipe files (recipes/*.json), each giving atlases or loose pictures. An
-/// atlas named by several files holds the sprites of each, in the order of the files.
+/// atlas or folder named by several files holds the sprites of each, in the order of the files.
 /// </summary>
 public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IReadOnlyList<ArtPlan> plans)
 {
@@ -34,18 +34,18 @@ public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IRead
             if (root.ContainsKey("models")) plans.Add(new UnitRecipeReader(recipes, sourceDir).Read(file, root));
             else plans.AddRange(new ArtFileReader(recipes).Read(file, root));
         }
-        var joined = JoinAtlases(plans);
+        var joined = JoinOutputs(plans);
         Check(joined);
         return new ArtBook(palette, vendor, joined);
     }
 
-    /// <summary>One plan per atlas, with the sprites of every plan of that atlas; folders stay as they are.</summary>
-    private static List<ArtPlan> JoinAtlases(List<ArtPlan> plans)
+    /// <summary>One plan per atlas and per folder, with the sprites of every plan of it.</summary>
+    private static List<ArtPlan> JoinOutputs(List<ArtPlan> plans)
     {
         var joined = new List<ArtPlan>();
         foreach (var plan in plans)
         {
-            var at = plan.IsAtlas ? joined.FindIndex(p => p.IsAtlas && p.Path == plan.Path) : -1;
+            var at = joined.FindIndex(p => p.IsAtlas == plan.IsAtlas && p.Path == plan.Path);
             if (at < 0) joined.Add(plan);
             else joined[at] = joined[at] with { Jobs = [.. joined[at].Jobs, .. plan.Jobs] };
         }
@@ -65,8 +65,6 @@ public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IRead
                 if (!seen.Add(job.Name)) throw new ArtFault(job.File, job.Name, $"the name is used twice in \"{plan.Path}\"");
             }
         }
-        foreach (var group in plans.Where(p => !p.IsAtlas).SelectMany(p => p.Jobs.Select(j => (Path: p.Path + "/" + j.Name, j))).GroupBy(x => x.Path).Where(g => g.Count() > 1))
-            throw new ArtFault(group.First().j.File, group.First().j.Name, $"the picture \"{group.Key}\" is made more than once");
     }
 
     [GeneratedRegex("^([A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*)?$")]
