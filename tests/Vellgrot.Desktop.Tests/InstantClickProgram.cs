@@ -64,7 +64,7 @@ public static class InstantClickProgram
     }
 
     /// <summary>An instant click at a frame point (pixels, y up), sent to the X server while no frame runs.</summary>
-    private static void Click(RaylibHost host, Vector2 frame)
+    internal static void Click(RaylibHost host, Vector2 frame)
     {
         var layout = host.Layout;
         var window = GetWindowPosition();
@@ -87,11 +87,11 @@ public static class InstantClickProgram
         return new Vector2((centre.X - camera.X) / unitsPerPixel + Screen.Width / 2, (centre.Y - camera.Y) / unitsPerPixel + Screen.Height / 2);
     }
 
-    private static GameObject? Panel(string name)
+    internal static GameObject? Panel(string name)
         => GameObject.Find(ScreenLayer)?.Transform.Children.FirstOrDefault(c => c.Name == name && !c.GameObject.IsBeingDestroyed)?.GameObject;
 
     /// <summary>Frames until the condition holds or that many seconds of real time have passed; whether it held.</summary>
-    private static bool Until(RaylibHost host, double seconds, Func<bool> condition)
+    internal static bool Until(RaylibHost host, double seconds, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -102,5 +102,5 @@ public static class InstantClickProgram
         return true;
     }
 
-    private static void RunFor(RaylibHost host, double seconds) => Until(host, seconds, () => false);
+    internal static void RunFor(RaylibHost host, double seconds) => Until(host, seconds, () => false);
 }

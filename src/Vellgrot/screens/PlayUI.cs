@@ -31,7 +31,7 @@ public sealed class PlayUI : UILogicBase
     /// <summary>The gift button: the free gift at 10 s left or less, else the countdown flashes.</summary>
     public void OpenGift(GameObject? go)
     {
-        if (GameData.Instance.GetGiftTime() <= GiftReadySeconds) PanelManager.Instance.CreatePanel(EUILogicType.OpenGiftUI);
+        if (GameData.Instance.GetGiftTime() <= GiftReadySeconds) OpenGiftUI.Instance.Open();
         else FindChild<TweenColor>("AnchorTR/Button2/Label")?.PlayFromStart();
     }
 

@@ -54,6 +54,7 @@ public sealed class UILogicManager
         Add(EUILogicType.TeachUI, TeachUI.Instance);
         Add(EUILogicType.PlayUI, PlayUI.Instance);
         Add(EUILogicType.PackageUI, PackageUI.Instance);
+        Add(EUILogicType.GetItemPopUI, GetItemPopUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
         Add(EUILogicType.InfoTipUI, InfoTipUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);

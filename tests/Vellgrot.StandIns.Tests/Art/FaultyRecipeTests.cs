@@ -47,6 +47,8 @@ public class FaultyRecipeTests
     [InlineData("""{ "atlas": "../A", "sprites": [] }""", "\"../A\" is not a content path")]
     [InlineData("""{ "atlas": "A", "sprite": [] }""", "unknown field \"sprite\"")]
     [InlineData("""{ "themes": [], "sprites": [] }""", "\"themes\" is empty")]
+    [InlineData("""{ "themes": [ { "atlas": "A", "folder": "B" } ], "sprites": [] }""", "a theme gives exactly one of \"atlas\" and \"folder\"")]
+    [InlineData("""{ "themes": [ { "vars": {} } ], "sprites": [] }""", "a theme gives exactly one of \"atlas\" and \"folder\"")]
     public void A_faulty_recipe_file_is_refused(string file, string fault)
     {
         using var scratch = new ScratchFolder();

@@ -49,6 +49,10 @@ public class ContentRulesTests
         { "monster skill without a describe", t => Skill(t, 5002).Describe = null, "SkillConfig row 5002: a monster's normal skill" },
         { "talent opening a monster skill", t => Skill(t, 27).Openidlist = [5001], "SkillConfig row 27: openidlist names node 5001, a monster's normal skill" },
         { "text 10072 missing", t => t.Texts.RemoveAll(x => x.Id == 10072), "LanguageConfig row 10072: missing" },
+        { "no ordinary card", t => t.Items.RemoveAll(i => i.Id == 301), "ItemConfig: no row is a card of type 3 and quality up to 2" },
+        { "the quality-3 card a common one", t => t.Items.Single(i => i.Id == 304).Quality = 1, "ItemConfig: no row is a card of type 3 and quality 3" },
+        { "no item of type 4", t => t.Items.RemoveAll(i => i.Type == 4), "ItemConfig: no row is an item of type 4" },
+        { "no item of type 5", t => t.Items.Single(i => i.Id == 303).Type = 3, "ItemConfig: no row is an item of type 5" },
         { "text 2001 missing", t => t.Texts.RemoveAll(x => x.Id == 2001), "LanguageConfig row 2001: missing" },
         { "text 2002 without english", t => t.Texts.Single(x => x.Id == 2002).En = "", "LanguageConfig row 2002: cn, en and cn_hk" },
     };

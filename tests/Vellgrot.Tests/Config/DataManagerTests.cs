@@ -34,7 +34,7 @@ public sealed class DataManagerTests
 
         Assert.Equal("item=- items=- hero=- heroes=- no hero=- skill=- skills=- buff=- text=- texts=- stage=- "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", before);
-        Assert.Equal($"item=101 items=11 hero=1000 heroes=39 no hero=- skill=1 skills=45 buff=1 text=2001 texts={TextRowsInSource()} stage=10 "
+        Assert.Equal($"item=101 items={RowsInSource("ItemConfig")} hero=1000 heroes=39 no hero=- skill=1 skills=45 buff=1 text=2001 texts={RowsInSource("LanguageConfig")} stage=10 "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", after);
         Assert.True(shared);
     }
@@ -76,10 +76,10 @@ public sealed class DataManagerTests
         Assert.Equal("call_skeleton_modelpkg", monster);
     }
 
-    /// <summary>The text table grows with every screen's captions, so its row count is read from the table's source.</summary>
-    private static int TextRowsInSource()
+    /// <summary>The text and item tables grow with the screens, so their row counts are read from the tables' sources.</summary>
+    private static int RowsInSource(string table)
     {
-        var source = Path.Combine(RepositoryFolder.Find(AppContext.BaseDirectory), "content-src", "tables", "LanguageConfig.json");
+        var source = Path.Combine(RepositoryFolder.Find(AppContext.BaseDirectory), "content-src", "tables", table + ".json");
         using var rows = System.Text.Json.JsonDocument.Parse(File.ReadAllText(source));
         return rows.RootElement.GetArrayLength();
     }

@@ -18,7 +18,8 @@ public sealed class ScreenCaptionTests
          "HeroTipUI", "HeroCardInfoUI", "InfoTipUI", "MonsterTipUI", "UnitInfoUI", "CardAttUI", "StarUpUI",
          "SkillUpUI", "TeamHeroDrag", "HeroDrag", "ShapeDrag", "ChoiceSkillUI", "SelectSkillUI", "SkillInfoTipUI",
          "WaKuangUI", "UpgreadeUI", "TopMenuUI", "WaitLoadingUI", "PlayUI", "PackageUI", "ShopUI", "BuyKeyUI",
-         "QiyueUI", "ChengJiuUI", "ShilaimuListUI", "StartGameUI", "ZhenchaUI"];
+         "QiyueUI", "ChengJiuUI", "ShilaimuListUI", "StartGameUI", "ZhenchaUI", "GetItemPopUI", "ShowCardUI",
+         "GetAdBuffUI", "StageBoxUI", "OpenBoxUI", "OpenGiftUI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vellgrot.ContentTool.Tables;
+using Vellgrot.Core;
 using Vellgrot.Engine.UI;
 using Vellgrot.Tests.Infrastructure;
 
@@ -56,6 +57,26 @@ public class SpriteNameTests
             Assert.True(File.Exists(Path.Combine(Content, TextureFolder, name + ".png")), $"{row}: no picture {TextureFolder}/{name}.png");
         else
             Assert.True(Atlas(IconAtlas)?.GetSprite(name) is not null, $"{row}: atlas \"{IconAtlas}\" has no sprite \"{name}\"");
+    }
+
+    /// <summary>
+    /// Every item's icon is a sprite of the icon atlas (item cells and dealt cards show any item) and a picture where
+    /// a texture load of its name looks (the card popup shows any item's icon as a picture).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ItemIcons))]
+    public void Every_item_icon_is_an_icon_sprite_and_a_loadable_picture(string row, string name)
+    {
+        Assert.True(Atlas(IconAtlas)?.GetSprite(name) is not null, $"{row}: atlas \"{IconAtlas}\" has no sprite \"{name}\"");
+        var picture = GlobalFunction.GetBuiltInPath(FilePath.GetAssetType(name), name) + ".png";
+        Assert.True(File.Exists(Path.Combine(Content, picture)), $"{row}: no picture {picture}");
+    }
+
+    public static TheoryData<string, string> ItemIcons()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var i in SourceTables.Load(SourceTables.FolderIn(RepositoryFolder.Find(AppContext.BaseDirectory))).Items) data.Add("ItemConfig " + i.Id, i.Icon!);
+        return data;
     }
 
     /// <summary>(atlas, sprite) of every component that names a sprite, anywhere in an object file.</summary>

@@ -18,7 +18,7 @@ public sealed class RegistryTests
             {
                 (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MainUI, MainUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
-                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.GetItemPopUI, GetItemPopUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
                 (EUILogicType.InfoTipUI, InfoTipUI.Instance), (EUILogicType.SkillUpUI, SkillUpUI.Instance),
                 (EUILogicType.MoreGameUI, MoreGameUI.Instance),
                 (EUILogicType.WaitLoadingUI, WaitLoadingUI.Instance), (EUILogicType.PlayUI, PlayUI.Instance), (EUILogicType.PackageUI, PackageUI.Instance), (EUILogicType.TopMenuUI, TopMenuUI.Instance),

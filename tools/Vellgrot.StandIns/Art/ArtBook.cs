@@ -5,7 +5,8 @@ namespace Vellgrot.StandIns.Art;
 
 /// <summary>
 /// Every recipe of content-src/art, read and checked: the palette (palette.json), the shared styles (styles.json),
-/// the vendored pictures (vendor/) and the recipe files (recipes/*.json), each giving atlases or loose pictures.
+/// the vendored pictures (vendor/) and the recipe files (recipes/*.json), each giving atlases or loose pictures. An
+/// atlas or folder named by several files holds the sprites of each, in the order of the files.
 /// </summary>
 public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IReadOnlyList<ArtPlan> plans)
 {
@@ -33,15 +34,27 @@ public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IRead
             if (root.ContainsKey("models")) plans.Add(new UnitRecipeReader(recipes, sourceDir).Read(file, root));
             else plans.AddRange(new ArtFileReader(recipes).Read(file, root));
         }
-        Check(plans);
-        return new ArtBook(palette, vendor, plans);
+        var joined = JoinOutputs(plans);
+        Check(joined);
+        return new ArtBook(palette, vendor, joined);
     }
 
-    /// <summary>Names safe as content paths, no output made twice and no sprite twice in one output.</summary>
+    /// <summary>One plan per atlas and per folder, with the sprites of every plan of it.</summary>
+    private static List<ArtPlan> JoinOutputs(List<ArtPlan> plans)
+    {
+        var joined = new List<ArtPlan>();
+        foreach (var plan in plans)
+        {
+            var at = joined.FindIndex(p => p.IsAtlas == plan.IsAtlas && p.Path == plan.Path);
+            if (at < 0) joined.Add(plan);
+            else joined[at] = joined[at] with { Jobs = [.. joined[at].Jobs, .. plan.Jobs] };
+        }
+        return joined;
+    }
+
+    /// <summary>Names safe as content paths and no sprite twice in one output.</summary>
     private static void Check(List<ArtPlan> plans)
     {
-        foreach (var group in plans.GroupBy(p => p.Path).Where(g => g.Count() > 1 && g.Any(p => p.IsAtlas)))
-            throw new ArtFault(group.First().File, null, $"atlas \"{group.Key}\" is made more than once");
         foreach (var plan in plans)
         {
             if (!SafePath().IsMatch(plan.Path)) throw new ArtFault(plan.File, null, $"\"{plan.Path}\" is not a content path of letters, digits, \"_\" and \"-\" between \"/\"");
@@ -52,8 +65,6 @@ public sealed partial class ArtBook(Palette palette, VendorLibrary vendor, IRead
                 if (!seen.Add(job.Name)) throw new ArtFault(job.File, job.Name, $"the name is used twice in \"{plan.Path}\"");
             }
         }
-        foreach (var group in plans.Where(p => !p.IsAtlas).SelectMany(p => p.Jobs.Select(j => (Path: p.Path + "/" + j.Name, j))).GroupBy(x => x.Path).Where(g => g.Count() > 1))
-            throw new ArtFault(group.First().j.File, group.First().j.Name, $"the picture \"{group.Key}\" is made more than once");
     }
 
     [GeneratedRegex("^([A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*)?$")]

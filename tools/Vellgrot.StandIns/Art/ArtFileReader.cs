@@ -3,9 +3,9 @@ using System.Text.Json.Nodes;
 namespace Vellgrot.StandIns.Art;
 
 /// <summary>
-/// Reads an art recipe file: { "atlas": PATH or "folder": PATH, "vars": {...}, "sprites": [...] }, or, for atlases
-/// drawn in several themes from the same sprites, "themes": [ { "atlas": PATH, "vars": {...} }, ... ] in place of
-/// "atlas".
+/// Reads an art recipe file: { "atlas": PATH or "folder": PATH, "vars": {...}, "sprites": [...] }, or, for the same
+/// sprites drawn into several outputs (in several themes, or as atlas sprites and loose pictures alike),
+/// "themes": [ { "atlas": PATH or "folder": PATH, "vars": {...} }, ... ] in place of "atlas".
 /// </summary>
 public sealed class ArtFileReader(RecipeReader recipes)
 {
@@ -30,6 +30,8 @@ public sealed class ArtFileReader(RecipeReader recipes)
         if (root["folder"] is { } folder) return [(ArtJson.As<string>(folder, file, null, "\"folder\""), false, vars)];
         var themes = ArtJson.As<List<ThemeRecipe>>(root["themes"], file, null, "\"themes\"");
         if (themes.Count == 0) throw new ArtFault(file, null, "\"themes\" is empty");
-        return themes.Select(t => (t.Atlas, true, RecipeReader.Merge(vars, t.Vars)));
+        foreach (var theme in themes)
+            if ((theme.Atlas is null) == (theme.Folder is null)) throw new ArtFault(file, null, "a theme gives exactly one of \"atlas\" and \"folder\"");
+        return themes.Select(t => (t.Atlas ?? t.Folder!, t.Atlas is not null, RecipeReader.Merge(vars, t.Vars)));
     }
 }
