@@ -5,7 +5,7 @@ namespace Vellgrot.Battle;
 
 /// <summary>
 /// Where a battle opens screens that are not in the game yet, or not in the form the battle calls them: the result
-/// (shown as a win or a loss), the pause screen and the in-battle skill choice.
+/// (shown as a win or a loss) and the in-battle skill choice.
 /// </summary>
 public static class BattleScreenSeam
 {
@@ -13,8 +13,6 @@ public static class BattleScreenSeam
     public static void OpenResult(int win) => BattleResultUI.Instance.Open(win == 1);
 
     public static void OpenSkillChoice() => NotYet("ChoiceSkillUI.Open()");
-
-    public static void OpenPause() => NotYet("PauseUI.Open()");
 
     private static void NotYet(string call) => Log.Warning(call + " is not in this game yet");
 }

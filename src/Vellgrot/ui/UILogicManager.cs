@@ -50,9 +50,11 @@ public sealed class UILogicManager
         Add(EUILogicType.GameSetUI, GameSetUI.Instance);
         Add(EUILogicType.BattleUI, BattleUI.Instance);
         Add(EUILogicType.TeachUI, TeachUI.Instance);
+        Add(EUILogicType.BattlePauseUI, BattlePauseUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
         Add(EUILogicType.StageUI, StageUI.Instance);
+        Add(EUILogicType.PauseUI, PauseUI.Instance);
         Add(EUILogicType.AboutUI, AboutUI.Instance);
         Add(EUILogicType.MaskUI, MaskUI.Instance);
         Add(EUILogicType.MenuUI, MenuUI.Instance);
