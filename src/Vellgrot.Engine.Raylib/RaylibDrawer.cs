@@ -44,7 +44,10 @@ public sealed class RaylibDrawer
                 DrawRectanglePro(new Rectangle(c.Position, c.Size), c.Origin, c.Rotation, c.Color.ToRaylib());
                 break;
             case DrawCommandKind.Line:
+                var additive = c.Blend == Vellgrot.Engine.Rendering.BlendMode.Additive;
+                if (additive) BeginBlendMode(Raylib_cs.BlendMode.Additive);
                 DrawLineEx(c.Position, c.End, c.Width, c.Color.ToRaylib());
+                if (additive) EndBlendMode();
                 break;
             case DrawCommandKind.Text:
                 if (!string.IsNullOrEmpty(c.Text)) Text.DrawAt(c.Text, c.Position, c.Pivot, c.FontSize, c.Color);

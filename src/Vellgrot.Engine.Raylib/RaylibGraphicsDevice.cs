@@ -60,7 +60,7 @@ internal sealed class RaylibGraphicsDevice(EngineContext engine, TextureCache te
         BeginTextureMode(target);
         ClearBackground(Raylib_cs.Color.Blank);
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
+        BeginBlendMode(Raylib_cs.BlendMode.Custom);
         if (shader is { } s)
         {
             BeginShaderMode(s);

@@ -40,12 +40,46 @@ public sealed class WindowScreenshotTests : IDisposable
         line.StartColor = line.EndColor = Color.Green;
         line.StartWidth = line.EndWidth = 0.1f;
 
+        BuildTurnsAndGlow();
+
         var text = new GameObject("Text").AddComponent<TextMesh>();
         text.Text = ChineseText;
         text.LineHeight = 1f;
         text.Transform.LocalPosition = new Vector3(0f, -4f, 0f);
 
         BuildInterface();
+    }
+
+    private static readonly (byte R, byte G, byte B) Blue = (0, 0, 255);
+    private static readonly (byte R, byte G, byte B) Yellow = (255, 255, 0);
+
+    /// <summary>
+    /// Between the square and the line: a card a unit wide (blue left, yellow right) turned half about y at (-2, 1);
+    /// a card a unit high (blue top, yellow bottom) turned half about x at (-0.9, 1); at (2, 1) a red square of 2
+    /// units with a green ring a unit wide round its middle, closed as a loop and drawn additively.
+    /// </summary>
+    private static void BuildTurnsAndGlow()
+    {
+        var across = Card("across", Texture.FromPixels("blue-yellow", 2, 1, [0, 0, 255, 255, 255, 255, 0, 255]), new Vector3(-2f, 1f, 0f));
+        across.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var up = Card("up", Texture.FromPixels("blue-over-yellow", 1, 2, [0, 0, 255, 255, 255, 255, 0, 255]), new Vector3(-0.9f, 1f, 0f));
+        up.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+
+        Card("base", Texture.Solid("red-base", 8, 8, Color.Red), new Vector3(2f, 1f, 0f), pixelsPerUnit: 4f);
+        var ring = new GameObject("Ring").AddComponent<LineRenderer>();
+        ring.SetPositions([new Vector3(1.5f, 0.5f, 0f), new Vector3(2.5f, 0.5f, 0f), new Vector3(2.5f, 1.5f, 0f), new Vector3(1.5f, 1.5f, 0f)]);
+        ring.Loop = true;
+        ring.Material = new ShaderMaterial(Shader.Find("Particles/Additive")!);
+        ring.StartColor = ring.EndColor = Color.Green;
+        ring.StartWidth = ring.EndWidth = 0.1f;
+    }
+
+    private static SpriteRenderer Card(string name, Texture texture, Vector3 position, float pixelsPerUnit = 2f)
+    {
+        var card = new GameObject(name).AddComponent<SpriteRenderer>();
+        card.Sprite = Sprite.FromTexture(texture, pixelsPerUnit);
+        card.Transform.LocalPosition = position;
+        return card;
     }
 
     /// <summary>
@@ -147,6 +181,16 @@ public sealed class WindowScreenshotTests : IDisposable
         AssertColor((255, 0, 0), image[160, 340]);
         AssertColor((0, 255, 0), image[360, 740]);
         AssertColor(Background, image[360, 770]);
+
+        // Half turns mirror: the card turned about y shows yellow on the left, the one turned about x yellow on top.
+        AssertColor(Yellow, image[135, 540]);
+        AssertColor(Blue, image[185, 540]);
+        AssertColor(Yellow, image[270, 515]);
+        AssertColor(Blue, image[270, 565]);
+        // The ring adds its green to the red below: yellow along its edges, the closing one too; red inside.
+        AssertColor(Yellow, image[560, 490]);
+        AssertColor(Yellow, image[510, 540]);
+        AssertColor((255, 0, 0), image[560, 540]);
 
         // The text: ink across a box the width of four full-width glyphs, and nothing in an empty box below it.
         var (inked, left, right) = Ink(image, new Rect(100, 980, 520, 120));

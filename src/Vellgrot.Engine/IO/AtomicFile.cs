@@ -6,15 +6,36 @@ namespace Vellgrot.Engine.IO;
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, ownerOnly: false);
+
+    /// <summary>
+    /// As <see cref="WriteAllBytes"/>, for a file that holds secrets: on Unix the file is written 0600 from its first
+    /// byte and its folder is made 0700, so that a file or folder found open to others is closed by the next write.
+    /// </summary>
+    public static void WriteOwnerOnly(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, ownerOnly: true);
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder, OwnerFolder);
+            CloseFolder(folder);
+            options.UnixCreateMode = OwnerFile;
+        }
+        else
+        {
+            Directory.CreateDirectory(folder);
+        }
         var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -35,6 +56,22 @@ public static class AtomicFile
         for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>
+    /// Takes the others' rights off a folder. A folder the player does not own keeps its rights: the file itself is
+    /// still closed to others.
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void CloseFolder(string folder)
+    {
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & ~OwnerFolder) != 0) File.SetUnixFileMode(folder, OwnerFolder);
+        }
+        catch (UnauthorizedAccessException) { }
+        catch (IOException) { }
     }
 
     private static void TryDelete(string path)

@@ -9,6 +9,7 @@ namespace Vellgrot.Engine.Net;
 /// progress, and once it is done its status, error, bytes and text. It never blocks the frame, and a coroutine
 /// can yield it to wait until it is done. Every transfer ends: by its answer, by an error, by
 /// <see cref="Cancel"/>, or when the transport time-out (the setting "Http.TimeoutSeconds", 100 s unless set) runs out.
+/// An answer larger than <see cref="WebBody.MaxBytes"/> ends it at once with an error.
 /// </summary>
 public sealed class WebTransfer : IYieldInstruction, IDisposable
 {
@@ -92,7 +93,8 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
             return request;
         }
         request._stop.CancelAfter(TimeSpan.FromSeconds(ReadTimeoutSeconds()));
-        _ = Task.Run(() => request.RunAsync(makeMessage(uri)));
+        var limit = WebBody.MaxBytes();
+        _ = Task.Run(() => request.RunAsync(makeMessage(uri), limit));
         return request;
     }
 
@@ -102,7 +104,7 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
         return seconds > 0 ? seconds : DefaultTimeoutSeconds;
     }
 
-    private async Task RunAsync(HttpRequestMessage message)
+    private async Task RunAsync(HttpRequestMessage message, long limit)
     {
         try
         {
@@ -110,7 +112,7 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
             using (var response = await SharedHttpClient.Instance.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token))
             {
                 Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
-                var body = await ReadBodyAsync(response.Content);
+                var body = await WebBody.ReadAsync(response.Content, limit, _stop.Token, received => Interlocked.Exchange(ref _received, received));
                 var status = (int)response.StatusCode;
                 Finish(status, body, response.IsSuccessStatusCode ? null : $"{status} {response.ReasonPhrase}");
             }
@@ -123,20 +125,6 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
         {
             Finish(0, [], e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
         }
-    }
-
-    private async Task<byte[]> ReadBodyAsync(HttpContent content)
-    {
-        await using var stream = await content.ReadAsStreamAsync(_stop.Token);
-        using var body = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = await stream.ReadAsync(chunk, _stop.Token)) > 0)
-        {
-            body.Write(chunk, 0, n);
-            Interlocked.Add(ref _received, n);
-        }
-        return body.ToArray();
     }
 
     private void Finish(int statusCode, byte[] bytes, string? error)

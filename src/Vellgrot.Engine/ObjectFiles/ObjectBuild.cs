@@ -43,7 +43,10 @@ internal sealed class ObjectBuild(ObjectFile file, EngineContext context)
             var s = e.Deserialize<Vector3>(ObjectFileJson.Options);
             return e.GetArrayLength() == 2 ? s with { Z = 1f } : s;
         });
-        t.LocalRotationZ = ReadOr(node, "rotation", path, 0f, static e => e.GetSingle());
+        // A number turns about z; three numbers are Euler angles about x, y and z.
+        t.LocalEulerAngles = ReadOr(node, "rotation", path, Vector3.Zero, static e => e.ValueKind == JsonValueKind.Number
+            ? new Vector3(0f, 0f, e.GetSingle())
+            : e.Deserialize<Vector3>(ObjectFileJson.Options));
         foreach (var key in node.EnumerateObject())
             if (key.Name is not ("name" or "active" or "layer" or "position" or "scale" or "rotation" or "components" or "children"))
                 Error($"object \"{path}\"", $"unknown key \"{key.Name}\"");

@@ -112,6 +112,12 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public static GameObject? Find(string path) => EngineContext.Current.World.Find(path);
 
+    /// <summary>
+    /// The first active object, depth first through the whole tree, that ends a chain of objects named as the
+    /// relative path says ("info/item": an "item" whose parent is an "info"), wherever the chain starts.
+    /// </summary>
+    public static GameObject? FindByPathAnywhere(string path) => EngineContext.Current.World.FindByPathAnywhere(path);
+
     internal int IndexOfComponent(Component component) => _components.IndexOf(component);
 
     internal Component ComponentAt(int index) => _components[index];

@@ -39,7 +39,7 @@ internal static class ObjectCloner
         if (parentCopy is not null) t.SetParent(parentCopy, worldPositionStays: false);
         t.LocalPosition = source.Transform.LocalPosition;
         t.LocalScale = source.Transform.LocalScale;
-        t.LocalRotationZ = source.Transform.LocalRotationZ;
+        t.CopyRotation(source.Transform);
         map[source] = copy;
         map[source.Transform] = t;
         foreach (var component in source.Components)

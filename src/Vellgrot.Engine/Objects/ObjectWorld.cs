@@ -267,6 +267,33 @@ internal sealed class ObjectWorld
         return null;
     }
 
+    /// <summary>An active object at any depth whose own name and its parents' names end with the parts of <paramref name="path"/>.</summary>
+    public GameObject? FindByPathAnywhere(string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == 0 ? null : FindChainEnd(_roots, parts);
+    }
+
+    private static GameObject? FindChainEnd(List<Transform> level, string[] parts)
+    {
+        foreach (var t in level)
+        {
+            if (!t.GameObject.ActiveInHierarchy) continue;
+            if (EndsChain(t, parts)) return t.GameObject;
+            var below = FindChainEnd(t.ChildList, parts);
+            if (below is not null) return below;
+        }
+        return null;
+    }
+
+    private static bool EndsChain(Transform t, string[] parts)
+    {
+        Transform? at = t;
+        for (var i = parts.Length - 1; i >= 0; i--, at = at.ParentTransform)
+            if (at is null || at.Name != parts[i]) return false;
+        return true;
+    }
+
     /// <summary>Runs one callback; an exception is logged and goes no further.</summary>
     public void Call(Component c, LifecycleStep step)
     {

@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Vellgrot.Engine.Objects;
 
 /// <summary>
-/// Place of an object in the tree: its parent, its ordered children, and its local position, scale and
-/// rotation about the z axis (degrees). World values compose the parents' 2D transforms; z simply adds up.
+/// Place of an object in the tree: its parent, its ordered children, and its local position, scale and rotation.
+/// The rotation turns about three axes (<see cref="LocalEulerAngles"/>, <see cref="LocalRotation"/>, and their world
+/// values); world values in the plane compose the parents' 2D transforms, in which each rotation counts by its z
+/// angle, and a half turn about x or y mirrors (the plane is seen from its back); z positions simply add up.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localScale = Vector3.One;
+    // Euler angles in degrees as they were set, so that a z angle reads back exactly as given.
+    private Vector3 _localEuler;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -39,8 +43,74 @@ public sealed class Transform
 
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
-    /// <summary>Rotation about the z axis in degrees.</summary>
-    public float LocalRotationZ { get; set; }
+    /// <summary>The local rotation's z angle in degrees, as set.</summary>
+    public float LocalRotationZ { get => _localEuler.Z; set => _localEuler.Z = value; }
+
+    /// <summary>The local rotation as Euler angles in degrees (see <see cref="Rotations"/>), each read back in 0..360.</summary>
+    public Vector3 LocalEulerAngles { get => Rotations.Normalize(_localEuler); set => _localEuler = value; }
+
+    public Quaternion LocalRotation
+    {
+        get => Rotations.Euler(_localEuler);
+        set => _localEuler = Rotations.ToEuler(value);
+    }
+
+    /// <summary>The rotation in the world: the parents' rotations applied after this one.</summary>
+    public Quaternion Rotation
+    {
+        get => ParentTransform is null ? LocalRotation : ParentTransform.Rotation * LocalRotation;
+        set => LocalRotation = ParentTransform is null ? value : Quaternion.Inverse(ParentTransform.Rotation) * value;
+    }
+
+    /// <summary>The world rotation as Euler angles in degrees, each read back in 0..360.</summary>
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.Euler(value);
+    }
+
+    /// <summary>A direction in this object's space turned into the world's (position and scale left out).</summary>
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    /// <summary>Whether the local rotation turns about x or y at all (otherwise it stays in the plane).</summary>
+    private bool Tilted => _localEuler.X != 0f || _localEuler.Y != 0f;
+
+    /// <summary>Whether the local rotation shows the plane from its back: a half turn about x or about y, not both.</summary>
+    private bool LocalMirrored => Tilted && ShowsBack(_localEuler.X) != ShowsBack(_localEuler.Y);
+
+    /// <summary>
+    /// The local rotation in the plane, as a turn (degrees) that follows a mirror about the local x axis when
+    /// <see cref="LocalMirrored"/>: its z angle, turned round with the half turns about x and y.
+    /// </summary>
+    private float LocalTurn
+    {
+        get
+        {
+            if (!Tilted) return _localEuler.Z;
+            var flipX = ShowsBack(_localEuler.Y);
+            var flipY = ShowsBack(_localEuler.X);
+            if (flipX == flipY) return flipX ? _localEuler.Z + 180f : _localEuler.Z;
+            return flipY ? -_localEuler.Z : -_localEuler.Z - 180f;
+        }
+    }
+
+    /// <summary>Whether a turn about x or y by that many degrees is more than a quarter turn from level.</summary>
+    private static bool ShowsBack(float degrees) => MathF.Cos(degrees / 180f * MathF.PI) < 0f;
+
+    /// <summary>The position, rotation in the plane and scale of this object in its parent's space.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix3x2.CreateScale(_localScale.X, _localScale.Y);
+            if (LocalMirrored) m *= Matrix3x2.CreateScale(1f, -1f);
+            var turn = LocalTurn;
+            if (turn != 0f) m *= Matrix3x2.CreateRotation(turn * MathF.PI / 180f);
+            m.M31 += LocalPosition.X;
+            m.M32 += LocalPosition.Y;
+            return m;
+        }
+    }
 
     public int ChildCount => _children.Count;
 
@@ -55,9 +125,7 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                        * Matrix3x2.CreateRotation(LocalRotationZ * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            var local = LocalMatrix;
             return ParentTransform is null ? local : local * ParentTransform.LocalToWorld;
         }
     }
@@ -68,7 +136,25 @@ public sealed class Transform
         set => LocalPosition = ParentTransform is null ? value : ParentTransform.InverseTransformPoint(value);
     }
 
-    public float RotationZ => LocalRotationZ + (ParentTransform?.RotationZ ?? 0f);
+    /// <summary>
+    /// The world rotation in the plane, in degrees, as drawn: it follows the mirror of <see cref="Mirrored"/>. Without
+    /// turns about x or y it is the sum of the z angles up the tree.
+    /// </summary>
+    public float RotationZ => WorldTurn().Turn;
+
+    /// <summary>Whether the world rotation shows the plane from its back (an odd number of mirroring half turns up the tree).</summary>
+    public bool Mirrored => WorldTurn().Mirrored;
+
+    private (float Turn, bool Mirrored) WorldTurn()
+    {
+        if (ParentTransform is null) return (LocalTurn, LocalMirrored);
+        var (turn, mirrored) = ParentTransform.WorldTurn();
+        // Under a mirror, a turn goes the other way round.
+        return ((mirrored ? -LocalTurn : LocalTurn) + turn, mirrored != LocalMirrored);
+    }
+
+    /// <summary>Whether this object or one above it turns about x or y.</summary>
+    private bool TiltedInTree => Tilted || (ParentTransform?.TiltedInTree ?? false);
 
     public Vector3 LossyScale
     {
@@ -103,6 +189,7 @@ public sealed class Transform
         var world = Position;
         var worldScale = LossyScale;
         var worldRotation = RotationZ;
+        var worldTilt = TiltedInTree || (parent?.TiltedInTree ?? false) ? Rotation : (Quaternion?)null;
         var objects = GameObject.World;
         if (ParentTransform is null) objects.RemoveRoot(GameObject);
         else ParentTransform._children.Remove(this);
@@ -113,13 +200,17 @@ public sealed class Transform
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
-            LocalRotationZ = worldRotation - (parent?.RotationZ ?? 0f);
+            if (worldTilt is { } q) Rotation = q;
+            else LocalRotationZ = worldRotation - (parent?.RotationZ ?? 0f);
             Position = world;
         }
         objects.RefreshActive(GameObject);
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
+
+    /// <summary>Takes another transform's local rotation exactly as it was set (for clones).</summary>
+    internal void CopyRotation(Transform source) => _localEuler = source._localEuler;
 
     /// <summary>
     /// Finds a descendant by a relative path of child names ("T/hpbar/Foreground"); the first child with a

@@ -39,6 +39,9 @@ public readonly record struct DrawCommand
     /// <summary>Line: its width.</summary>
     public float Width { get; init; }
 
+    /// <summary>How the command's colours meet the target.</summary>
+    public BlendMode Blend { get; init; }
+
     public string? Text { get; init; }
 
     /// <summary>Text: the height of a line in pixels.</summary>
@@ -59,8 +62,8 @@ public readonly record struct DrawCommand
     public static DrawCommand Box(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
         => new() { Kind = DrawCommandKind.Box, Position = position, Size = size, Origin = origin, Rotation = rotation, Color = color };
 
-    public static DrawCommand Line(Vector2 start, Vector2 end, float width, Color color)
-        => new() { Kind = DrawCommandKind.Line, Position = start, End = end, Width = width, Color = color };
+    public static DrawCommand Line(Vector2 start, Vector2 end, float width, Color color, BlendMode blend = BlendMode.Alpha)
+        => new() { Kind = DrawCommandKind.Line, Position = start, End = end, Width = width, Color = color, Blend = blend };
 
     public static DrawCommand TextAt(string text, Vector2 position, float fontSize, Color color, Vector2 pivot)
         => new() { Kind = DrawCommandKind.Text, Text = text, Position = position, FontSize = fontSize, Color = color, Pivot = pivot };

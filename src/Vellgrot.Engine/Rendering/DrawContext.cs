@@ -51,7 +51,8 @@ public sealed class DrawContext
     {
         var scale = transform.LossyScale;
         flipX ^= scale.X < 0f;
-        flipY ^= scale.Y < 0f;
+        // Seen from its back (a half turn about x or y), the sprite is mirrored about its own x axis.
+        flipY ^= (scale.Y < 0f) != transform.Mirrored;
         var size = PixelSize(worldSize, scale);
         var pivot = new Vector2(flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X, flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y);
         List.Add(DrawCommand.Sprite(sprite.Texture, sprite.Region, WorldToTarget(transform.Position), size, pivot * size,
@@ -77,8 +78,8 @@ public sealed class DrawContext
     }
 
     /// <summary>A segment between two world points, <paramref name="worldWidth"/> wide.</summary>
-    public void AddLine(Vector3 from, Vector3 to, float worldWidth, Color color)
-        => List.Add(DrawCommand.Line(WorldToTarget(from), WorldToTarget(to), MathF.Max(1f, worldWidth * PixelsPerUnit), color));
+    public void AddLine(Vector3 from, Vector3 to, float worldWidth, Color color, BlendMode blend = BlendMode.Alpha)
+        => List.Add(DrawCommand.Line(WorldToTarget(from), WorldToTarget(to), MathF.Max(1f, worldWidth * PixelsPerUnit), color, blend));
 
     /// <summary>A text whose line is <paramref name="worldHeight"/> high, its <paramref name="pivot"/> (0..1, y from the bottom) on the point.</summary>
     public void AddText(string text, Vector3 position, float worldHeight, Color color, Vector2 pivot)

@@ -8,8 +8,9 @@ namespace Vellgrot.Engine.Rendering;
 /// Turns the object tree into the frame's draw commands: cameras by <see cref="Camera.Depth"/> (lowest first,
 /// ties in the order they were enabled), leaving out those that draw into a texture; for each, a clear when it has
 /// a solid background, then the active, enabled renderers on its layers, by sorting order, then farther first,
-/// then tree order. <see cref="BuildFor"/> does the same for one camera and its target texture. The lists are kept
-/// between frames, so a steady frame allocates nothing here.
+/// then tree order, the renderers of a <see cref="SortingGroup"/> together in its place. <see cref="BuildFor"/>
+/// does the same for one camera and its target texture. The lists are kept between frames, so a steady frame
+/// allocates nothing here.
 /// </summary>
 public sealed class DrawListBuilder
 {
@@ -38,7 +39,7 @@ public sealed class DrawListBuilder
         list.Clear();
         _all.Clear();
         var roots = engine.World.RootTransforms;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], group: null);
         if (_context?.Rendering != engine.Rendering) _context = new DrawContext(engine.Rendering);
     }
 
@@ -54,18 +55,24 @@ public sealed class DrawListBuilder
         foreach (var entry in _visible) DrawGuarded(entry.Renderer, context, engine.Log);
     }
 
-    private void Collect(Transform t)
+    private void Collect(Transform t, Group? group)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
+            if (components[i] is SortingGroup { Enabled: true, IsDestroyed: false } g) group = new Group(g.SortingOrder, t.Position.Z, _all.Count);
+        for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Renderer { Enabled: true, IsDestroyed: false } r)
-                _all.Add(new Entry(r, r.SortingOrder, t.Position.Z, _all.Count, go.Layer));
+            if (components[i] is not Renderer { Enabled: true, IsDestroyed: false } r) continue;
+            var z = t.Position.Z;
+            var sequence = _all.Count;
+            _all.Add(group is { } inGroup
+                ? new Entry(r, inGroup.Order, inGroup.Z, inGroup.Sequence, r.SortingOrder, z, sequence, go.Layer)
+                : new Entry(r, r.SortingOrder, z, sequence, 0, z, sequence, go.Layer));
         }
         var children = t.ChildList;
-        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], group);
     }
 
     private void OrderCameras(IReadOnlyList<Camera> enabled)
@@ -94,13 +101,26 @@ public sealed class DrawListBuilder
         }
     }
 
-    private readonly record struct Entry(Renderer Renderer, int Order, float Z, int Sequence, int Layer);
+    /// <summary>A sorting group being walked: its order, its object's z and where its renderers start in the tree order.</summary>
+    private readonly record struct Group(int Order, float Z, int Sequence);
 
-    /// <summary>Sorting order, then farther (larger z) first, then tree order. Kept in a field so sorting allocates no delegate.</summary>
+    /// <summary>
+    /// A renderer with what it sorts by: outside a group its own order, z and place; inside one the group's, then its
+    /// own order, z and place within the group.
+    /// </summary>
+    private readonly record struct Entry(Renderer Renderer, int Order, float Z, int Sequence, int InnerOrder, float InnerZ, int InnerSequence, int Layer);
+
+    /// <summary>
+    /// Sorting order, then farther (larger z) first, then tree order, for lone renderers and groups alike; then the
+    /// same within a group. Kept in a field so sorting allocates no delegate.
+    /// </summary>
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
     {
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-        return a.Sequence.CompareTo(b.Sequence);
+        if (a.Sequence != b.Sequence) return a.Sequence.CompareTo(b.Sequence);
+        if (a.InnerOrder != b.InnerOrder) return a.InnerOrder.CompareTo(b.InnerOrder);
+        if (a.InnerZ != b.InnerZ) return b.InnerZ.CompareTo(a.InnerZ);
+        return a.InnerSequence.CompareTo(b.InnerSequence);
     };
 }

@@ -1,6 +1,9 @@
 namespace Vellgrot.Engine.Rendering;
 
-/// <summary>A material made from a shader: what <see cref="Graphics.Blit(Texture, RenderTexture, ShaderMaterial)"/> draws a picture through.</summary>
+/// <summary>
+/// A material made from a shader: what <see cref="Graphics.Blit(Texture, RenderTexture, ShaderMaterial)"/> draws a
+/// picture through, and what a <see cref="LineRenderer"/> draws with (its shader's <see cref="Shader.Blend"/>).
+/// </summary>
 public sealed class ShaderMaterial(Shader shader)
 {
     public Shader Shader { get; } = shader;

@@ -8,7 +8,8 @@ namespace Vellgrot.Engine.Settings;
 
 /// <summary>
 /// String and integer values under keys, kept in a JSON object file and rewritten atomically on every change.
-/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty.
+/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty. The file holds
+/// secrets (the mail code, the ad key, the store token), so only its owner may read it.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -55,7 +56,7 @@ public sealed class SettingsStore
         var text = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         try
         {
-            AtomicFile.WriteAllBytes(_path, Encoding.UTF8.GetBytes(text));
+            AtomicFile.WriteOwnerOnly(_path, Encoding.UTF8.GetBytes(text)); // it holds the mail code, the ad key and the store token
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

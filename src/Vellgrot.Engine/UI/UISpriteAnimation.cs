@@ -6,8 +6,8 @@ namespace Vellgrot.Engine.UI;
 /// Animates the <see cref="UISprite"/> on its object through the frames of its atlas named <see cref="NamePrefix"/>
 /// followed by a frame number ("Angel_idle_" plays "Angel_idle_0", "Angel_idle_1"…), in the order of the numbers,
 /// at <see cref="FramesPerSecond"/>; with <see cref="Loop"/> it starts again after the last frame, otherwise it
-/// stays there. A new prefix shows its first frame at once. It runs on unscaled time unless
-/// <see cref="IgnoreTimeScale"/> is cleared.
+/// stays there and calls <see cref="OnFinished"/> once, when the last frame's time is over. A new prefix shows its
+/// first frame at once. It runs on unscaled time unless <see cref="IgnoreTimeScale"/> is cleared.
 /// </summary>
 public sealed class UISpriteAnimation : Component
 {
@@ -16,6 +16,7 @@ public sealed class UISpriteAnimation : Component
     private bool _framesKnown;
     private int _index;
     private float _elapsed;
+    private bool _finished;
 
     public string NamePrefix
     {
@@ -36,6 +37,9 @@ public sealed class UISpriteAnimation : Component
 
     public bool IgnoreTimeScale { get; set; } = true;
 
+    /// <summary>Called when a run that does not loop has passed its last frame. Code only: a clone starts without it.</summary>
+    public Action? OnFinished { get; set; }
+
     /// <summary>The frames of the prefix in the sprite's atlas, in playing order.</summary>
     public IReadOnlyList<string> Frames
     {
@@ -51,13 +55,14 @@ public sealed class UISpriteAnimation : Component
     {
         _index = 0;
         _elapsed = 0f;
+        _finished = false;
         ShowFrame();
     }
 
     protected override void Update()
     {
         var frames = Frames;
-        if (frames.Count < 2 || FramesPerSecond <= 0) return;
+        if (frames.Count == 0 || FramesPerSecond <= 0 || _finished || (frames.Count < 2 && Loop)) return;
         var time = EngineContext.Current.Time;
         _elapsed += IgnoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime;
         var step = 1f / FramesPerSecond;
@@ -65,7 +70,12 @@ public sealed class UISpriteAnimation : Component
         _elapsed -= step;
         if (_index + 1 < frames.Count) _index++;
         else if (Loop) _index = 0;
-        else return;
+        else
+        {
+            _finished = true;
+            OnFinished?.Invoke();
+            return;
+        }
         ShowFrame();
     }
 

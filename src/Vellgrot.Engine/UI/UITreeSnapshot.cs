@@ -150,7 +150,7 @@ internal sealed class UITreeSnapshot
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        var world = LocalMatrix(t) * parentWorld;
+        var world = t.LocalMatrix * parentWorld;
         var alpha = alphaAbove;
         var components = go.Components;
         tier = OwnTier(go, tier);
@@ -239,17 +239,6 @@ internal sealed class UITreeSnapshot
     }
 
     private static Matrix3x2 ParentWorld(Transform t) => t.Parent?.LocalToWorld ?? Matrix3x2.Identity;
-
-    private static Matrix3x2 LocalMatrix(Transform t)
-    {
-        var s = t.LocalScale;
-        var p = t.LocalPosition;
-        var m = Matrix3x2.CreateScale(s.X, s.Y);
-        if (t.LocalRotationZ != 0f) m *= Matrix3x2.CreateRotation(t.LocalRotationZ * MathF.PI / 180f);
-        m.M31 += p.X;
-        m.M32 += p.Y;
-        return m;
-    }
 
     private readonly record struct Frame(Matrix3x2 ToScreen, bool WorldSpace);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Net;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Rendering;
@@ -62,7 +63,7 @@ public static partial class GlobalFunction
 
     /// <summary>
     /// A blocking GET of <paramref name="path"/>, read to its end as UTF-8; the empty text (with an error line)
-    /// on any failure. No credentials are sent.
+    /// on any failure, an answer larger than <see cref="WebBody.MaxBytes"/> among them. No credentials are sent.
     /// </summary>
     public static string httpRequest(string path, int timeOut)
     {
@@ -71,6 +72,7 @@ public static partial class GlobalFunction
             using var client = new HttpClient(WebRequests.NewHandler())
             {
                 Timeout = TimeSpan.FromMilliseconds(timeOut),
+                MaxResponseContentBufferSize = WebBody.MaxBytes(),
             };
             using var response = client.Send(new HttpRequestMessage(HttpMethod.Get, path));
             response.EnsureSuccessStatusCode();

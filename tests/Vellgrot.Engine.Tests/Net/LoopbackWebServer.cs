@@ -7,7 +7,8 @@ namespace Vellgrot.Engine.Tests.Net;
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 for tests: it keeps every request it receives (head and body, byte for
 /// byte) and answers each with what <see cref="Answer"/> returns, raw bytes written as they are; null keeps the
-/// connection open without a word until the client gives up. One request per connection.
+/// connection open without a word until the client gives up. With <see cref="Endless"/> set, the answer goes on for
+/// ever. One request per connection.
 /// </summary>
 internal sealed class LoopbackWebServer : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class LoopbackWebServer : IDisposable
     private readonly List<ReceivedRequest> _requests = new();
     private readonly Task _serving;
     private int _hungUpOnSilence;
+    private int _hungUpWhileStreaming;
 
     public LoopbackWebServer(Func<ReceivedRequest, byte[]?> answer)
     {
@@ -35,6 +37,9 @@ internal sealed class LoopbackWebServer : IDisposable
 
     public Func<ReceivedRequest, byte[]?> Answer { get; set; }
 
+    /// <summary>When set, written again and again after the answer until the client hangs up.</summary>
+    public byte[]? Endless { get; init; }
+
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
     public string Url(string path = "/data") => $"http://127.0.0.1:{Port}{path}";
@@ -47,12 +52,29 @@ internal sealed class LoopbackWebServer : IDisposable
     /// <summary>How many connections that got no answer were closed by the client.</summary>
     public int HungUpOnSilence => Volatile.Read(ref _hungUpOnSilence);
 
+    /// <summary>How many connections were closed by the client while <see cref="Endless"/> went on.</summary>
+    public int HungUpWhileStreaming => Volatile.Read(ref _hungUpWhileStreaming);
+
     /// <summary>An answer with a status, optional extra header lines (each ending in CR LF) and a body with its length.</summary>
     public static byte[] Reply(int status, string body = "", string headers = "", string reason = "")
     {
         var bytes = Encoding.UTF8.GetBytes(body);
         var head = $"HTTP/1.1 {status} {(reason.Length > 0 ? reason : ReasonFor(status))}\r\n{headers}Content-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
         return [.. Encoding.ASCII.GetBytes(head), .. bytes];
+    }
+
+    /// <summary>
+    /// A server whose every answer goes on for ever: a body announced as <paramref name="announced"/> bytes, or
+    /// chunked when no length is given.
+    /// </summary>
+    public static LoopbackWebServer Flooding(long? announced)
+    {
+        var piece = Enumerable.Repeat((byte)'x', 16 * 1024).ToArray();
+        var (head, endless) = announced is { } length
+            ? ($"HTTP/1.1 200 OK\r\nContent-Length: {length}\r\n\r\n", piece)
+            : ("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n", [.. "4000\r\n"u8, .. piece, .. "\r\n"u8]);
+        var answer = Encoding.ASCII.GetBytes(head);
+        return new LoopbackWebServer(_ => answer) { Endless = endless };
     }
 
     /// <summary>Waits (at most 10 s) until the condition on this server holds.</summary>
@@ -107,8 +129,21 @@ internal sealed class LoopbackWebServer : IDisposable
                 return;
             }
             await stream.WriteAsync(answer, _stop.Token);
+            if (Endless is { } piece) await StreamForEverAsync(stream, piece);
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException) { }
+    }
+
+    private async Task StreamForEverAsync(NetworkStream stream, byte[] piece)
+    {
+        try
+        {
+            while (true) await stream.WriteAsync(piece, _stop.Token);
+        }
+        catch (IOException)
+        {
+            Interlocked.Increment(ref _hungUpWhileStreaming);
+        }
     }
 
     private async Task<ReceivedRequest?> ReadRequestAsync(NetworkStream stream)

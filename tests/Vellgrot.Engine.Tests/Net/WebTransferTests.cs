@@ -126,6 +126,27 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(server.WaitFor(s => s.HungUpOnSilence == 1));
     }
 
+    [Theory]
+    [InlineData("announced", 0)]
+    [InlineData("announced", 1 << 20)]
+    [InlineData("chunked", 0)]
+    [InlineData("chunked", 1 << 20)]
+    public void An_answer_larger_than_the_bound_ends_the_transfer_at_once_and_nothing_of_it_is_kept(string how, int setting)
+    {
+        if (setting > 0) _host.Context.Settings.SetInt(WebBody.MaxBodySetting, setting);
+        var bound = setting > 0 ? setting : WebBody.DefaultMaxBodyBytes;
+        using var server = LoopbackWebServer.Flooding(how == "announced" ? bound + 1L : null);
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var request = Finished(WebTransfer.Get(server.Url())); // well before the transport time-out of 100 s
+        var growth = GC.GetTotalMemory(forceFullCollection: true) - before;
+
+        Assert.Contains($"larger than the {bound} bytes", request.Error);
+        Assert.Equal((0, 0), (request.StatusCode, request.Bytes.Length));
+        Assert.True(server.WaitFor(s => s.HungUpWhileStreaming == 1));
+        Assert.InRange(growth, long.MinValue, bound - 1);
+    }
+
     private sealed class Waiter : Component
     {
         public List<string> Seen { get; } = new();

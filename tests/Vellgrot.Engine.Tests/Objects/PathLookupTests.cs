@@ -69,4 +69,20 @@ public sealed class PathLookupTests : IDisposable
     {
         Assert.Equal(expected, Describe(GameObject.Find(query)));
     }
+
+    [Theory]
+    [InlineData("Camera/UIParent", "UIRoot_uipkg/Camera/UIParent#0")]
+    [InlineData("map/unit", "MapRoot/map/unit#0")]
+    [InlineData("unit", "MapRoot/map/unit#0")]
+    [InlineData("MapRoot/map/unit", "MapRoot/map/unit#0")]
+    [InlineData("/Camera//UITips/", "UIRoot_uipkg/Camera/UITips#1")]
+    [InlineData("UIRoot_uipkg/UIParent", null)]
+    [InlineData("Hidden/Inner", null)]
+    [InlineData("Off/Child", null)]
+    [InlineData("Camera/Nope", null)]
+    [InlineData("", null)]
+    public void The_scene_wide_path_search_finds_a_chain_of_names_at_any_depth_among_active_objects(string query, string? expected)
+    {
+        Assert.Equal(expected, Describe(GameObject.FindByPathAnywhere(query)));
+    }
 }

@@ -205,6 +205,67 @@ public sealed class DrawListBuilderTests : IDisposable
         Assert.Equal(0.75f, second.Color.R, 3);
     }
 
+    [Theory]
+    [InlineData(0f, 180f, -1f, 1f)]
+    [InlineData(180f, 0f, 1f, -1f)]
+    [InlineData(180f, 180f, -1f, -1f)]
+    [InlineData(0f, 0f, 1f, 1f)]
+    public void A_sprite_turned_half_about_x_or_y_is_drawn_mirrored_after_its_z_angle(float x, float y, float mirrorX, float mirrorY)
+    {
+        MakeCamera("camera", 0f, Color.Black);
+        var sprite = MakeSprite("card");
+        sprite.Transform.LocalEulerAngles = new Vector3(x, y, 60f);
+
+        Build();
+
+        // The backend flips in the sprite's own frame, then turns it clockwise on the target (y down): back in the
+        // world (y up) that is the flip, then a turn the other way.
+        var c = _list.Commands[1];
+        var drawn = Matrix3x2.CreateScale(c.FlipX ? -1f : 1f, c.FlipY ? -1f : 1f) * Matrix3x2.CreateRotation(-c.Rotation * MathF.PI / 180f);
+        var expected = Matrix3x2.CreateRotation(60f * MathF.PI / 180f) * Matrix3x2.CreateScale(mirrorX, mirrorY);
+        Assert.True(Near(expected, drawn), $"drew flips ({c.FlipX}, {c.FlipY}) at {c.Rotation}");
+    }
+
+    private static bool Near(Matrix3x2 a, Matrix3x2 b)
+        => MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22) < 1e-4f;
+
+    [Theory]
+    [InlineData(false, 3, 540f, BlendMode.Alpha)]
+    [InlineData(true, 4, 640f, BlendMode.Additive)]
+    public void A_looped_line_closes_back_to_its_first_point_and_an_additive_material_adds_its_colour(bool closed, int segments, float lastEndY, BlendMode blend)
+    {
+        MakeCamera("camera", 0f, Color.Black);
+        var line = new GameObject("ring").AddComponent<LineRenderer>();
+        line.SetPositions([Vector3.Zero, new Vector3(1f, 0f, 0f), new Vector3(1f, 1f, 0f), new Vector3(0f, 1f, 0f)]);
+        line.Loop = closed;
+        if (closed) line.Material = new ShaderMaterial(Shader.Find("Particles/Additive")!);
+
+        Build();
+
+        var lines = _list.Commands.Skip(1).ToArray();
+        Assert.Equal(segments, lines.Length);
+        Assert.All(lines, l => Assert.Equal(blend, l.Blend));
+        Assert.Equal(new Vector2(360f, lastEndY), lines[^1].End);
+    }
+
+    [Fact]
+    public void The_renderers_of_a_sorting_group_draw_together_at_its_order_keeping_their_own_order_inside()
+    {
+        MakeCamera("camera", 0f, Color.Black);
+        var figure = new GameObject("figure");
+        figure.AddComponent<SortingGroup>().SortingOrder = -4;
+        MakeSprite("weapon", order: 9, parent: figure.Transform);
+        MakeSprite("body", order: 1, parent: figure.Transform);
+        MakeSprite("floor", order: -5);
+        MakeSprite("wall", order: -4, z: -1f);
+        MakeSprite("coin", order: 0);
+
+        Assert.Equal(["clear 000000", "floor", "body", "weapon", "wall", "coin"], Build());
+
+        figure.GetComponent<SortingGroup>()!.SortingOrder = 3;
+        Assert.Equal(["clear 000000", "floor", "wall", "coin", "body", "weapon"], Build());
+    }
+
     [Fact]
     public void A_text_mesh_gives_its_line_height_in_pixels_and_its_pivot_from_the_top_left()
     {

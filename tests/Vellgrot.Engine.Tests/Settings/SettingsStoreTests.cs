@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
@@ -43,6 +44,28 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.False(Engine.Settings.Settings.HasKey("gone"));
         }
         Assert.Equal(["settings.json"], Directory.GetFiles(options.Paths.ConfigDir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("644", "755")]
+    [InlineData("666", "777")]
+    [UnsupportedOSPlatform("windows")]
+    public void The_settings_file_holds_secrets_so_only_its_owner_may_read_it_or_list_its_folder(string? foundFile, string? foundFolder)
+    {
+        static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
+        if (foundFile != null && foundFolder != null)
+        {
+            // Left by an older game, or by hand, for anyone to read.
+            Directory.CreateDirectory(_root);
+            File.WriteAllText(SettingsPath, "{ \"Music\": 0 }");
+            File.SetUnixFileMode(SettingsPath, Mode(foundFile));
+            File.SetUnixFileMode(_root, Mode(foundFolder));
+        }
+        Open().SetString("Mail.Code", "abcdefghijklmnop");
+
+        Assert.Equal((Mode("600"), Mode("700")), (File.GetUnixFileMode(SettingsPath), File.GetUnixFileMode(_root)));
+        Assert.Equal(("abcdefghijklmnop", foundFile is null ? 1 : 0), (Open().GetString("Mail.Code"), Open().GetInt("Music", 1)));
     }
 
     [Theory]

@@ -69,6 +69,23 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(new Vector2(540f, 750f), c.TopRight);
     }
 
+    [Theory]
+    [InlineData(0f, 180f, 300f, 220f, 700f)]
+    [InlineData(180f, 0f, 420f, 500f, 580f)]
+    [InlineData(0f, 0f, 420f, 500f, 700f)]
+    public void A_widget_under_a_half_turn_about_x_or_y_is_drawn_mirrored(float x, float y, float leftX, float rightX, float bottomY)
+    {
+        var panel = _ui.Panel("p");
+        var holder = UITestRig.Child("holder", panel.Transform, Vector2.Zero);
+        holder.Transform.LocalEulerAngles = new Vector3(x, y, 0f);
+        var s = Sprite(holder.Transform, "box", new Vector2(100f, 80f));
+        (s.Width, s.Height) = (80, 40);
+
+        var c = Assert.Single(_ui.Draw().Commands.ToArray());
+        Assert.Equal((leftX, bottomY), (c.BottomLeft.X, c.BottomLeft.Y));
+        Assert.Equal((rightX, bottomY), (c.BottomRight.X, c.BottomRight.Y));
+    }
+
     [Fact]
     public void A_sliced_sprite_keeps_its_borders_and_can_leave_its_centre_out()
     {

@@ -51,6 +51,26 @@ public sealed class SpriteAnimationTests : IDisposable
         Assert.Equal(after, animation.GetComponent<UISprite>()!.SpriteName);
     }
 
+    [Theory]
+    [InlineData("Orc_idle_", false, 7, 0)]
+    [InlineData("Orc_idle_", false, 8, 1)]
+    [InlineData("Orc_hit_", false, 2, 1)]
+    [InlineData("Orc_idle_", true, 20, 0)]
+    public void A_run_that_does_not_loop_calls_back_once_when_its_last_frame_is_over_and_again_after_a_restart(string prefix, bool loop, int steps, int calls)
+    {
+        var animation = Animated(prefix, loop);
+        var finished = 0;
+        animation.OnFinished = () => finished++;
+        _host.Step(steps);
+        Assert.Equal(calls, finished);
+
+        _host.Step(20);
+        Assert.Equal(loop ? 0 : 1, finished);
+        animation.ResetToBeginning();
+        _host.Step(20);
+        Assert.Equal(loop ? 0 : 2, finished);
+    }
+
     [Fact]
     public void A_new_prefix_shows_its_first_frame_at_once_and_a_prefix_without_frames_leaves_the_sprite()
     {

@@ -35,6 +35,20 @@ public class ContentRulesTests
         { "auto attack saying another step than a level's", t => Skill(t, 1003).Att_addvalue = 20, "SkillConfig row 1003: describe must say the seconds of a level, \"0.2秒\"" },
         { "a chance rolled below shown in full", t => Skill(t, 19).Describe = "怪物带电的几率提升s1%", "SkillConfig row 19: describe must say \"少1%\"" },
         { "sword wave without its levels", t => Skill(t, 1010).Describe = "攻击时剑气贯穿上下方的格子", "SkillConfig row 1010: describe must say \"2级\" and \"3级\"" },
+        { "no skeleton soldier", t => t.Heroes.RemoveAll(h => h.Id == 1111), "HeroConfig row 1111: missing" },
+        { "battle skill for a seventh type", t => BattleSkill(t, 141).Type = 7, "BattleSkillConfig row 141: type 7 is no hero's type" },
+        { "the angel left with two battle skills", t => t.BattleSkills.RemoveAll(s => s.Type <= 0 && s.Id != 101), "BattleSkillConfig: hero 1002 (type 3) can learn 2 battle skills" },
+        { "battle skill without a value per level", t => BattleSkill(t, 102).Skill_value2 = [], "BattleSkillConfig row 102: skill_type, skill_value1 and skill_value2" },
+        { "battle skill without an icon", t => BattleSkill(t, 104).Icon = "", "BattleSkillConfig row 104: name, desc and icon" },
+        { "battle skill of negative mana", t => BattleSkill(t, 131).Mp = -5, "BattleSkillConfig row 131: mp and cd" },
+        { "two battle skills numbered 101", t => BattleSkill(t, 102).Id = 101, "BattleSkillConfig row 101: the id is used by an earlier row" },
+        { "monster animated by nothing", t => Monster(t, 1).Model_type = 3, "MonsterConfig row 1: model_type 3" },
+        { "monster of scale 0", t => Monster(t, 2).Model_scale = 0, "MonsterConfig row 2: model_scale" },
+        { "monster without a model", t => Monster(t, 2).Model = " ", "MonsterConfig row 2: model" },
+        { "monster skill without its row", t => t.Skills.RemoveAll(s => s.Id == 5001), "MonsterConfig row 1: normal_skill_id 5001 has no SkillConfig row" },
+        { "monster skill without a describe", t => Skill(t, 5002).Describe = null, "SkillConfig row 5002: a monster's normal skill" },
+        { "talent opening a monster skill", t => Skill(t, 27).Openidlist = [5001], "SkillConfig row 27: openidlist names node 5001, a monster's normal skill" },
+        { "text 10072 missing", t => t.Texts.RemoveAll(x => x.Id == 10072), "LanguageConfig row 10072: missing" },
         { "text 2001 missing", t => t.Texts.RemoveAll(x => x.Id == 2001), "LanguageConfig row 2001: missing" },
         { "text 2002 without english", t => t.Texts.Single(x => x.Id == 2002).En = "", "LanguageConfig row 2002: cn, en and cn_hk" },
     };
@@ -61,6 +75,7 @@ public class ContentRulesTests
     [InlineData("StageConfig", "\"maxnum\"", "\"max_num\"", "StageConfig row 1: ", "max_num")]
     [InlineData("SkillConfig", "\"att_addvalue\": 20,", "\"att_addvalue\": \"twenty\",", "SkillConfig row 15: ", "att_addvalue")]
     [InlineData("HeroConfig", "[", "[\n  7,", "HeroConfig, row 1 of the file: ", "$[0]")]
+    [InlineData("MonsterConfig", "\"model_scale\": 2", "\"model_scale\": 2, \"scale\": 2", "MonsterConfig row 2: ", "scale")]
     public void LoadingRefusesRowsThatDoNotReadNamingTheRow(string table, string find, string replace, string row, string detail)
     {
         var folder = Directory.CreateTempSubdirectory("tables");
@@ -93,4 +108,8 @@ public class ContentRulesTests
     private static StageConfig Stage(SourceTables t, int id) => t.Stages.Single(s => s.Id == id);
 
     private static SkillConfig Skill(SourceTables t, int id) => t.Skills.Single(s => s.Id == id);
+
+    private static BattleSkillConfig BattleSkill(SourceTables t, int id) => t.BattleSkills.Single(s => s.Id == id);
+
+    private static MonsterConfig Monster(SourceTables t, int id) => t.Monsters.Single(m => m.Id == id);
 }

@@ -34,9 +34,46 @@ public sealed class DataManagerTests
 
         Assert.Equal("item=- items=- hero=- heroes=- no hero=- skill=- skills=- buff=- text=- texts=- stage=- "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", before);
-        Assert.Equal($"item=101 items=11 hero=1000 heroes=38 no hero=- skill=1 skills=43 buff=1 text=2001 texts={TextRowsInSource()} stage=10 "
+        Assert.Equal($"item=101 items=11 hero=1000 heroes=39 no hero=- skill=1 skills=45 buff=1 text=2001 texts={TextRowsInSource()} stage=10 "
             + "monster=- battle skill=- battle skills=- random=- trial=- level=- scene=- scenes=-", after);
         Assert.True(shared);
+    }
+
+    [Fact]
+    public void The_battle_skill_and_monster_records_are_given_only_by_the_tests_seam_from_their_committed_tables()
+    {
+        using var game = GameSandbox.Start();
+        var (inPlay, filled, counts) = game.Run(static d =>
+        {
+            Assert.True(d.BootToMainStep());
+            d.RunFrames(30);
+            var data = DataManager.Instance;
+            var inPlay = $"{data.GetBattleSkillConfig(101)?.Id} {data.GetBattleSkillConfigTable()?.Data?.Count} {data.GetMonsterConfig(1)?.Id}";
+            DormantTables.Fill();
+            var skill = data.GetBattleSkillConfig(103)!;
+            var monster = data.GetMonsterConfig(2)!;
+            return (inPlay, $"{skill.Name} {skill.Maxnum} {monster.Model} {monster.Model_type} {data.GetSkillConfig(monster.Normal_skill_id)?.Name}",
+                (data.GetBattleSkillConfigTable()!.Data!.Count, data.GetBattleSkillConfig(99)?.Id, data.GetMonsterConfig(3)?.Id));
+        });
+
+        Assert.Equal("  ", inPlay);
+        Assert.Equal("骷髅兵 3 call_golem_modelpkg 1 重拳", filled);
+        Assert.Equal((8, (int?)null, (int?)null), counts);
+    }
+
+    [Fact]
+    public void A_damaged_battle_skill_table_is_logged_and_the_monster_table_is_filled_all_the_same()
+    {
+        using var game = GameSandbox.Start();
+        var (errors, monster) = game.Run(static d =>
+        {
+            var skills = DormantTables.AssetBytes(DataManager.BattleSkillTableAsset);
+            DataManager.Instance.FillDormantTables(skills[..(skills.Length / 2)], DormantTables.AssetBytes(DataManager.MonsterTableAsset));
+            return (d.LogTexts(Engine.Logging.LogLevel.Error).Select(t => t.Split('\n')[0]).ToArray(), DataManager.Instance.GetMonsterConfig(1)?.Model);
+        });
+
+        Assert.Equal(["Load txt error: BattleSkillConfig_txtpkg could not be read"], errors);
+        Assert.Equal("call_skeleton_modelpkg", monster);
     }
 
     /// <summary>The text table grows with every screen's captions, so its row count is read from the table's source.</summary>

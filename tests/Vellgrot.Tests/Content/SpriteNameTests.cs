@@ -42,6 +42,7 @@ public class SpriteNameTests
         var data = new TheoryData<string, string>();
         foreach (var s in tables.Skills) data.Add("SkillConfig " + s.Id, s.Icon!);
         foreach (var b in tables.Buffs) data.Add("BuffConfig " + b.Id, b.Icon!);
+        foreach (var b in tables.BattleSkills) data.Add("BattleSkillConfig " + b.Id, b.Icon!);
         foreach (var i in tables.Items) data.Add("ItemConfig " + i.Id, i.Icon!);
         foreach (var h in tables.Heroes.Where(h => h.Icon is not null)) data.Add("HeroConfig " + h.Id, h.Icon!);
         return data;

@@ -2,6 +2,7 @@ using Vellgrot.Core;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Net;
 using Vellgrot.Engine.Tests.Net;
 
 namespace Vellgrot.Tests.Core;
@@ -22,6 +23,19 @@ public sealed class WebRequestTests
         using var server = new LoopbackWebServer(_ => LoopbackWebServer.Reply(401, headers: "WWW-Authenticate: Negotiate\r\nWWW-Authenticate: NTLM\r\n"));
         Assert.Equal("", GlobalFunction.httpRequest(server.Url(), 5000));
         Assert.Contains("401", Assert.Single(host.Logs.TextsAt(LogLevel.Error)));
+    }
+
+    [Theory]
+    [InlineData("announced")]
+    [InlineData("chunked")]
+    public void An_answer_larger_than_the_bound_gives_the_empty_text_at_once_and_logs_the_error(string how)
+    {
+        using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+        host.Context.Settings.SetInt(WebBody.MaxBodySetting, 1000);
+        using var server = LoopbackWebServer.Flooding(how == "announced" ? 1001 : null);
+        Assert.Equal("", GlobalFunction.httpRequest(server.Url(), 60_000));
+        Assert.Contains("1000", Assert.Single(host.Logs.TextsAt(LogLevel.Error)));
+        Assert.True(server.WaitFor(s => s.HungUpWhileStreaming == 1));
     }
 
     [Fact]

@@ -7,8 +7,9 @@ using Vellgrot.Config.Records;
 namespace Vellgrot.ContentTool.Tables;
 
 /// <summary>
-/// The rows of the six loaded tables as authored in content-src/tables: one JSON file per table, an array of rows
-/// whose keys are the schema's field names. The rows are read straight into the game's record classes.
+/// The rows of the six loaded tables and of the two the game builds but never loads (battle skills and monsters)
+/// as authored in content-src/tables: one JSON file per table, an array of rows whose keys are the schema's field
+/// names. The rows are read straight into the game's record classes.
 /// </summary>
 public sealed record SourceTables(
     List<ItemConfig> Items,
@@ -16,7 +17,9 @@ public sealed record SourceTables(
     List<SkillConfig> Skills,
     List<BuffConfig> Buffs,
     List<LanguageConfig> Texts,
-    List<StageConfig> Stages)
+    List<StageConfig> Stages,
+    List<BattleSkillConfig> BattleSkills,
+    List<MonsterConfig> Monsters)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -36,7 +39,9 @@ public sealed record SourceTables(
             Rows<SkillConfig>(folder, problems),
             Rows<BuffConfig>(folder, problems),
             Rows<LanguageConfig>(folder, problems),
-            Rows<StageConfig>(folder, problems));
+            Rows<StageConfig>(folder, problems),
+            Rows<BattleSkillConfig>(folder, problems),
+            Rows<MonsterConfig>(folder, problems));
         problems.AddRange(ContentRules.Check(tables));
         return problems.Count == 0 ? tables : throw new ContentException(problems);
     }

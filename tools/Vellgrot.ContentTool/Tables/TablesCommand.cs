@@ -1,6 +1,6 @@
 namespace Vellgrot.ContentTool.Tables;
 
-/// <summary>Writes the six table assets into content/ResTxt from the rows in content-src/tables.</summary>
+/// <summary>Writes the table assets into content/ResTxt from the rows in content-src/tables.</summary>
 public static class TablesCommand
 {
     public static int Run(string[] args)

@@ -39,31 +39,37 @@ internal static class UIMarkup
 
     private static bool TryTag(ReadOnlySpan<char> s, List<Color> colours, ref int underline, out int length)
     {
-        length = 0;
-        if (s.StartsWith("[-]"))
+        length = ReadTag(s, out var tag, out var colour);
+        switch (tag)
         {
-            if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
-            length = 3;
-            return true;
+            case UIMarkupTag.ColourEnd:
+                if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
+                break;
+            case UIMarkupTag.UnderlineStart:
+                underline++;
+                break;
+            case UIMarkupTag.UnderlineEnd:
+                if (underline > 0) underline--;
+                break;
+            case UIMarkupTag.ColourStart:
+                colours.Add(colour);
+                break;
         }
-        if (s.StartsWith("[u]"))
+        return tag != UIMarkupTag.None;
+    }
+
+    /// <summary>The markup tag that <paramref name="s"/> starts with and its length; 0 and <see cref="UIMarkupTag.None"/> for plain text.</summary>
+    public static int ReadTag(ReadOnlySpan<char> s, out UIMarkupTag tag, out Color colour)
+    {
+        colour = default;
+        (tag, var length) = s switch
         {
-            underline++;
-            length = 3;
-            return true;
-        }
-        if (s.StartsWith("[/u]"))
-        {
-            if (underline > 0) underline--;
-            length = 4;
-            return true;
-        }
-        if (s.Length >= 8 && s[7] == ']' && Color.TryParseHex(s.Slice(1, 6), out var colour))
-        {
-            colours.Add(colour);
-            length = 8;
-            return true;
-        }
-        return false;
+            _ when s.StartsWith("[-]") => (UIMarkupTag.ColourEnd, 3),
+            _ when s.StartsWith("[u]") => (UIMarkupTag.UnderlineStart, 3),
+            _ when s.StartsWith("[/u]") => (UIMarkupTag.UnderlineEnd, 4),
+            _ when s.Length >= 8 && s[0] == '[' && s[7] == ']' && Color.TryParseHex(s.Slice(1, 6), out colour) => (UIMarkupTag.ColourStart, 8),
+            _ => (UIMarkupTag.None, 0),
+        };
+        return length;
     }
 }

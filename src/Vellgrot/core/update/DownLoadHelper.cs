@@ -2,6 +2,7 @@ using System.Text;
 using Vellgrot.Core.Util;
 using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Net;
 using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Core.Update;
@@ -12,8 +13,6 @@ namespace Vellgrot.Core.Update;
 /// </summary>
 public sealed class DownLoadHelper : Component
 {
-    private const int ChunkBytes = 81920;
-
     /// <summary>Plain GETs (see <see cref="WebRequests"/>) that give up connecting after 15 s.</summary>
     private static readonly HttpClient Client = new(ConnectingWithin(TimeSpan.FromSeconds(15)))
     {
@@ -52,9 +51,10 @@ public sealed class DownLoadHelper : Component
     public void StartDownload(string url, string saveFile, string outFile, Action<bool> onCompleteCallback, Action<string, float> onProgressCallback)
     {
         var download = new Download(url, onCompleteCallback, onProgressCallback);
+        var limit = WebBody.MaxBytes();
         download.Task = Task.Run(async () =>
         {
-            var bytes = await GetBytesAsync(url, download.Report).ConfigureAwait(false);
+            var bytes = await GetBytesAsync(url, limit, download.Report).ConfigureAwait(false);
             AtomicFile.WriteAllBytes(saveFile, bytes);
         });
         _downloads.Add(download);
@@ -66,7 +66,8 @@ public sealed class DownLoadHelper : Component
     /// </summary>
     public void FetchText(string url, Action<string> onText)
     {
-        var fetch = Task.Run(() => GetBytesAsync(url, static _ => { }));
+        var limit = WebBody.MaxBytes();
+        var fetch = Task.Run(() => GetBytesAsync(url, limit, static _ => { }));
         _downloads.Add(new Download(url, ok => onText(ok ? Encoding.UTF8.GetString(fetch.Result) : ""), static (_, _) => { }) { Task = fetch });
     }
 
@@ -96,22 +97,19 @@ public sealed class DownLoadHelper : Component
         return handler;
     }
 
-    /// <summary>The bytes at the address, reporting the share received so far (0 to 1) when the length is known.</summary>
-    private static async Task<byte[]> GetBytesAsync(string url, Action<float> progress)
+    /// <summary>
+    /// The bytes at the address, at most <paramref name="limit"/> of them, reporting the share received so far
+    /// (0 to 1) when the length is known.
+    /// </summary>
+    private static async Task<byte[]> GetBytesAsync(string url, long limit, Action<float> progress)
     {
         using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
         response.EnsureSuccessStatusCode();
         var length = response.Content.Headers.ContentLength;
-        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-        using var received = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        return await WebBody.ReadAsync(response.Content, limit, CancellationToken.None, received =>
         {
-            received.Write(chunk, 0, read);
-            if (length > 0) progress((float)received.Length / length.Value);
-        }
-        return received.ToArray();
+            if (length > 0) progress((float)received / length.Value);
+        }).ConfigureAwait(false);
     }
 
     private sealed class Download(string url, Action<bool> onComplete, Action<string, float> onProgress)

@@ -29,7 +29,13 @@ public sealed class Crypto
 
     public void encrypt(byte[]? data, int length)
     {
-        if (length != 0 && data is not null && m_inited) m_encrypt.process(data, length);
+        if (length != 0 && data is not null) encrypt(data.AsSpan(0, length));
+    }
+
+    /// <summary>Enciphers the bytes in place when a key is set.</summary>
+    public void encrypt(Span<byte> data)
+    {
+        if (m_inited) m_encrypt.process(data);
     }
 
     public void decrypt(byte[]? data, int length)

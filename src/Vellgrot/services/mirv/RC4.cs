@@ -22,11 +22,14 @@ public sealed class RC4
     }
 
     /// <summary>XORs the first <paramref name="length"/> bytes of <paramref name="data"/>, in place, with the next keystream bytes.</summary>
-    public void process(byte[] data, int length)
+    public void process(byte[] data, int length) => process(data.AsSpan(0, length));
+
+    /// <summary>XORs the bytes, in place, with the next keystream bytes.</summary>
+    public void process(Span<byte> data)
     {
         var s = m_data;
         int i = x, j = y;
-        for (var n = 0; n < length; n++)
+        for (var n = 0; n < data.Length; n++)
         {
             i = (i + 1) & 0xFF;
             var si = s[i];

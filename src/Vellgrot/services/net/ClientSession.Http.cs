@@ -2,7 +2,6 @@ using System.Net.Http.Headers;
 using System.Text;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Net;
-using Vellgrot.Engine.Settings;
 
 namespace Vellgrot.Services.Net;
 
@@ -142,7 +141,7 @@ public sealed partial class ClientSession
             Log.Error($"GetRequestStreamCallBack Exception, msg = {Describe(e)}");
             return SentFailedStatus;
         }
-        if (e is SideChannelReplyTooLarge || (reading && !timedOut))
+        if (e is WebBodyTooLargeException || (reading && !timedOut))
         {
             Log.Error(Describe(e));
             Log.Exception(e);
@@ -165,29 +164,13 @@ public sealed partial class ClientSession
     /// <summary>The reply's body: binary, exactly its announced length (or all of it when none is announced); text, all of it. Never more than the setting allows.</summary>
     private static async Task<byte[]> ReadReplyAsync(HttpResponseMessage response, bool binary, long limit, CancellationToken stop)
     {
-        var announced = response.Content.Headers.ContentLength;
-        if (announced > limit) throw new SideChannelReplyTooLarge(announced.Value, limit);
+        if (!binary || response.Content.Headers.ContentLength is not { } length || length > limit)
+            return await WebBody.ReadAsync(response.Content, limit, stop);
         await using var stream = await response.Content.ReadAsStreamAsync(stop);
-        if (binary && announced is { } length)
-        {
-            var exact = new byte[length];
-            await stream.ReadExactlyAsync(exact, stop);
-            return exact;
-        }
-        var all = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = await stream.ReadAsync(chunk, stop)) > 0)
-        {
-            if (all.Length + n > limit) throw new SideChannelReplyTooLarge(all.Length + n, limit);
-            all.Write(chunk, 0, n);
-        }
-        return all.ToArray();
+        var exact = new byte[length];
+        await stream.ReadExactlyAsync(exact, stop);
+        return exact;
     }
 
-    private static long MaxReplyBytes()
-    {
-        var limit = Settings.GetInt(MaxReplySetting, DefaultMaxReplyBytes);
-        return limit > 0 ? limit : DefaultMaxReplyBytes;
-    }
+    private static long MaxReplyBytes() => WebBody.Bound(MaxReplySetting, DefaultMaxReplyBytes);
 }

@@ -113,6 +113,7 @@ public sealed partial class ClientSession
     {
         var wasConnected = IsConnected;
         IsConnected = false;
+        m_crypto.clear_key(); // the key belonged to the connection that is gone
         // A disconnect that comes once a new connect has begun (which forgets the old connection) belongs to the
         // old connection: the transport reports a loss only for a connection whose success came first.
         if (wasConnected && status is ESessionStatus.ESS_Connecting or ESessionStatus.ESS_Loading or ESessionStatus.ESS_Gaming)

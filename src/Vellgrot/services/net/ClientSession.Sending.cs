@@ -8,6 +8,7 @@ public sealed partial class ClientSession
 {
     private readonly Dictionary<ushort, ushort> msgPair;
     private readonly MemoryStream sendStream = new(32);
+    private readonly NetTcpClient.BodySeal _encipher;
     private ushort requestMsgID;
     private object? requestMsg;
     private bool requestMsgIsProto;
@@ -126,11 +127,9 @@ public sealed partial class ClientSession
         return false;
     }
 
-    private bool Transmit(ushort id)
-    {
-        var length = (int)sendStream.Length;
-        var bytes = sendStream.GetBuffer();
-        if (m_crypto.inited()) m_crypto.encrypt(bytes, length);
-        return tcpClient.Send(id, bytes, (uint)length);
-    }
+    /// <summary>
+    /// Hands the body to the transport, which enciphers its own copy once it has taken the frame: a refused body
+    /// must not move the keystream on, or every later body would reach the server garbled.
+    /// </summary>
+    private bool Transmit(ushort id) => tcpClient.Send(id, sendStream.GetBuffer(), (uint)sendStream.Length, _encipher);
 }

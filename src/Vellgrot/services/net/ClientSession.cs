@@ -37,6 +37,7 @@ public sealed partial class ClientSession : Singleton<ClientSession>
     {
         msgHandlers = new Dictionary<ushort, MsgHandler>();
         msgPair = new Dictionary<ushort, ushort>();
+        _encipher = m_crypto.encrypt;
     }
 
     public bool IsConnected { get; private set; }
@@ -137,9 +138,11 @@ public sealed partial class ClientSession : Singleton<ClientSession>
         status = ESessionStatus.ESS_Connect;
     }
 
+    /// <summary>Drops the connection and its key: whatever comes next starts in the clear.</summary>
     public void Close()
     {
         tcpClient.Close();
+        m_crypto.clear_key();
         heartBeatS2Ctime = 0;
     }
 

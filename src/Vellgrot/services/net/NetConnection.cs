@@ -41,10 +41,15 @@ internal sealed class NetConnection : IThreadPoolWorkItem
 
     void IThreadPoolWorkItem.Execute() => _startWriting(this);
 
-    /// <summary>Closes the socket (dropping unsent data: the connection is reset). Pending operations then fail.</summary>
+    /// <summary>
+    /// Closes the socket (dropping unsent data: the connection is reset) and lets go of its operations' arguments.
+    /// Pending operations then fail; arguments still in use are released once their operation has ended.
+    /// </summary>
     public void Close()
     {
         _closed = true;
         Tcp.Dispose();
+        Receive.Dispose();
+        Write.Dispose();
     }
 }

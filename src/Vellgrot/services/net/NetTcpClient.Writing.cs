@@ -7,8 +7,12 @@ namespace Vellgrot.Services.Net;
 /// <summary>The sending side: frames gather in the back buffer while the other one is being written.</summary>
 public sealed partial class NetTcpClient
 {
-    /// <summary>Queues one frame; false when there is no connection, or the frame does not fit in the free send buffer.</summary>
-    public bool Send(ushort msgId, byte[]? body, uint size)
+    /// <summary>
+    /// Queues one frame; false when there is no connection, or the frame does not fit in the free send buffer.
+    /// <paramref name="seal"/>, when given, changes the body in place once it is queued, and only then: a refused
+    /// body passes through nothing.
+    /// </summary>
+    public bool Send(ushort msgId, byte[]? body, uint size, BodySeal? seal = null)
     {
         if (size > sendBufferSize || (size > 0 && (body is null || body.Length < size))) return false;
         lock (obj)
@@ -22,7 +26,11 @@ public sealed partial class NetTcpClient
             BinaryPrimitives.WriteUInt16LittleEndian(header, msgId);
             BinaryPrimitives.WriteUInt32LittleEndian(header[2..], size);
             back.Write(header);
-            if (size > 0) back.Write(body!, 0, (int)size);
+            if (size > 0)
+            {
+                back.Write(body!, 0, (int)size);
+                seal?.Invoke(back.GetBuffer().AsSpan((int)back.Length - (int)size, (int)size));
+            }
             if (isSending) return true;
             // The write starts on a pool thread and takes every frame sent until then, so the many small sends
             // of one frame leave in one block.

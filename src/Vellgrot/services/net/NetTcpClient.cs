@@ -19,12 +19,16 @@ public sealed partial class NetTcpClient
     /// <summary>One whole frame: its body is the <paramref name="size"/> bytes at <paramref name="offset"/> of the shared buffer; copy it before returning.</summary>
     public delegate void DataRecevieHandler(ushort msgId, byte[] buffer, uint offset, uint size);
 
+    /// <summary>Changes a queued frame's body in place before it is written (the session enciphers it here).</summary>
+    public delegate void BodySeal(Span<byte> body);
+
     private const int FirstReadSize = 4;
 
     private readonly object obj = new();
     private readonly MemoryStream[] sendBuffer = [new(sendBufferSize), new(sendBufferSize)];
     private readonly EventHandler<SocketAsyncEventArgs> _completed;
     private readonly Action<NetConnection> _startWriting;
+    private readonly DataRecevieHandler _deliver;
     private NetConnection? client;
     private NetFrameReader? _spareReader = new();
     private int sendIndex;
@@ -34,6 +38,7 @@ public sealed partial class NetTcpClient
     {
         _completed = OnCompleted;
         _startWriting = BeginWriting;
+        _deliver = RaiseData;
     }
 
     /// <summary>A connect's outcome: 0 connected, 1 failed with an error, 2 finished but not connected.</summary>
@@ -119,7 +124,7 @@ public sealed partial class NetTcpClient
             connection.Close();
             if (client != connection) return;
             client = null;
-            OnDisconnectEvent?.Invoke();
+            RaiseDisconnect();
         }
     }
 
@@ -137,7 +142,7 @@ public sealed partial class NetTcpClient
             var result = 1;
             if (connecting.Exception is { } failure) Log.Exception(failure.InnerException ?? failure);
             else result = connection.Connected ? 0 : 2;
-            OnConnectEvent?.Invoke(result);
+            RaiseConnect(result);
             if (result != 0)
             {
                 GiveBackReader(connection);
@@ -190,7 +195,7 @@ public sealed partial class NetTcpClient
             }
             try
             {
-                if (connection.Frames.Received(args.BytesTransferred, OnDataRecevieEvent, out var badLength)) return true;
+                if (connection.Frames.Received(args.BytesTransferred, _deliver, out var badLength)) return true;
                 Log.Error($"NetTcpClient: a frame announces a body of {badLength} bytes, which no frame can hold (at most {NetFrameReader.MaxBodySize}); the connection is shut");
             }
             catch (Exception e)

@@ -2,17 +2,13 @@ using System.Net;
 
 namespace Vellgrot.Services.Net;
 
-/// <summary>The body of a side-channel post, which tells whether it has been sent in full (an empty one has nothing to send).</summary>
-internal sealed class SideChannelBody : HttpContent
+/// <summary>
+/// The body of a side-channel post, which tells whether it has been sent in full. An empty one counts as sent only
+/// once a connection has asked for it: a server that cannot be reached has taken no body, empty or not.
+/// </summary>
+internal sealed class SideChannelBody(MemoryStream? body) : HttpContent
 {
-    private readonly MemoryStream? body;
     private readonly TaskCompletionSource _sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-    public SideChannelBody(MemoryStream? body)
-    {
-        this.body = body;
-        if (body is null) _sent.TrySetResult();
-    }
 
     /// <summary>True once every byte of the body has been handed to the connection.</summary>
     public bool Sent => _sent.Task.IsCompleted;

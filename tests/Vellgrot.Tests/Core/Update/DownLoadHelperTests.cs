@@ -1,6 +1,8 @@
 using Vellgrot.Core.Update;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Net;
+using Vellgrot.Engine.Tests.Net;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Tests.Infrastructure;
 
@@ -28,7 +30,7 @@ public sealed class DownLoadHelperTests : IDisposable
             completed = ok;
             _completionThread = Environment.CurrentManagedThreadId;
         }, (tip, share) => progress.Add((tip, share)));
-        _host.PumpUntil(() => completed is not null, 20_000);
+        _host.PumpUntil(() => completed is not null);
         return completed;
     }
 
@@ -64,6 +66,22 @@ public sealed class DownLoadHelperTests : IDisposable
 
         Assert.False(File.Exists(saveFile));
         Assert.True(_host.Logs.Contains(LogLevel.Warning, "DownLoadHelper " + _server.BaseUrl + "/missing.txt"));
+    }
+
+    [Theory]
+    [InlineData("announced")]
+    [InlineData("chunked")]
+    public void A_text_larger_than_the_bound_is_given_up_at_once_as_the_empty_text_with_a_warning(string how)
+    {
+        _host.Context.Settings.SetInt(WebBody.MaxBodySetting, 1000);
+        using var flood = LoopbackWebServer.Flooding(how == "announced" ? 1001 : null);
+        string? text = null;
+        DownLoadHelper.GetInstance().FetchText(flood.Url(), t => text = t);
+        Assert.True(_host.PumpUntil(() => text is not null));
+
+        Assert.Equal("", text);
+        Assert.Contains(_host.Logs.TextsAt(LogLevel.Warning), w => w.Contains("1000 bytes", StringComparison.Ordinal));
+        Assert.True(flood.WaitFor(s => s.HungUpWhileStreaming == 1));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class UpdataDataMangerTests : IDisposable
     /// <summary>Steps frames, letting the loopback transfers run between them, until the condition holds.</summary>
     private void StepUntil(Func<bool> condition)
     {
-        Assert.True(_host.PumpUntil(condition, 20_000), "the update did not get there");
+        Assert.True(_host.PumpUntil(condition), "the update did not get there");
     }
 
     private void Check(string serverManifest)

@@ -15,7 +15,9 @@ namespace Vellgrot.Tests.Services.Mail;
 
 /// <summary>
 /// A real SMTP server on 127.0.0.1 with a self-signed certificate for that address, one account, and the mails it
-/// took. It asks for a login and takes none over an unsecured link; a login may be made to wait before it is answered.
+/// took. It asks for a login; one that offers TLS takes none over an unsecured link, one without TLS takes plain
+/// logins, as an old server would, so that only the client can keep the code off a link in the clear. A login may be
+/// made to wait before it is answered.
 /// </summary>
 public sealed class LoopbackSmtpServer : IDisposable
 {
@@ -35,7 +37,7 @@ public sealed class LoopbackSmtpServer : IDisposable
             .Endpoint(e =>
             {
                 e.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).IsSecure(security == SmtpSecurity.TlsOnConnect)
-                    .AuthenticationRequired(true).AllowUnsecureAuthentication(false);
+                    .AuthenticationRequired(true).AllowUnsecureAuthentication(security == SmtpSecurity.None);
                 if (security != SmtpSecurity.None) e.Certificate(Certificate);
             })
             .Build();

@@ -35,7 +35,7 @@ public sealed class MailFailureTests
             var sent = MailScenario.Send(d, " 卡 住 了 ", "第二关+进不去 ");
             var subject = GameObject.Find(MailScenario.Panel + "/" + EmailUI.SubjectPath)!.GetComponent<UIInput>()!.Value;
             return (sent, subject, MailScenario.SendButton(), SystemInfo.DeviceName, Application.Version);
-        }, MailScenario.Server(port, code: code, trusted: smtp?.Certificate, timeoutSeconds: 2));
+        }, MailScenario.Server(port, code: code, trusted: smtp?.Certificate, timeoutSeconds: trouble == Trouble.SilentServer ? 2 : 10));
 
         Assert.True(outcome.PanelOpen);
         Assert.Equal(" 卡 住 了 ", kept);
@@ -55,7 +55,8 @@ public sealed class MailFailureTests
         // The game went on while the silent server was waited for.
         if (trouble == Trouble.SilentServer) Assert.True(outcome.FramesWaited > 10, $"{outcome.FramesWaited} frames ran during the send");
         Assert.Empty(smtp?.Mails ?? []);
-        // The mail client may try more than one way of signing in; a server without TLS is never asked.
+        // The mail client may try more than one way of signing in; a server without TLS is never asked, though it would take the code.
+        if (trouble == Trouble.NoTls) Assert.Contains(outcome.Errors, e => e.Contains("STARTTLS", StringComparison.Ordinal));
         var logins = smtp?.Logins.ToArray() ?? [];
         Assert.Equal(trouble == Trouble.RefusedLogin, logins.Length > 0);
         Assert.All(logins, user => Assert.Equal(LoopbackSmtpServer.Mailbox, user));

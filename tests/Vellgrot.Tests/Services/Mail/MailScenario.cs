@@ -50,8 +50,11 @@ internal static class MailScenario
         return (GameObject.Find(Panel + "/" + EmailUI.SendCaptionPath)!.GetComponent<UILabel>()!.Text, button.GetComponent<UIButton>()!.IsEnabled);
     }
 
-    /// <summary>Types both texts, taps send once, and lets the game run (real time passing) until the screen closed or a link was opened.</summary>
-    public static MailOutcome Send(GameDriver d, string subject, string message, double limitSeconds = 60)
+    /// <summary>
+    /// Types both texts, taps send once, and lets the game run frames (real time passing, game time standing still)
+    /// until the screen closed or a link was opened.
+    /// </summary>
+    public static MailOutcome Send(GameDriver d, string subject, string message)
     {
         Type(EmailUI.SubjectPath, subject);
         Type(EmailUI.MessagePath, message);
@@ -59,11 +62,7 @@ internal static class MailScenario
         TapSend(d);
         var links = d.Host.Context.Application.OpenedUrls;
         var frames = 0;
-        for (; GameObject.Find(Panel) is not null && links.Count == 0 && clock.Elapsed.TotalSeconds < limitSeconds; frames++)
-        {
-            d.RunFrames(1);
-            Thread.Sleep(5);
-        }
+        d.Host.PumpUntil(() => GameObject.Find(Panel) is null || links.Count > 0, () => frames++);
         return Observe(d, clock.Elapsed.TotalSeconds, frames);
     }
 

@@ -9,6 +9,6 @@ public enum SmtpSecurity
     /// <summary>TLS from the first byte.</summary>
     TlsOnConnect,
 
-    /// <summary>Offers no TLS at all.</summary>
+    /// <summary>Offers no TLS at all, and takes logins and mail in the clear.</summary>
     None,
 }

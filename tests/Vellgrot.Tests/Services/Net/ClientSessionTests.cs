@@ -297,6 +297,33 @@ public sealed class ClientSessionTests
     }
 
     [Fact]
+    public void A_body_the_transport_refuses_leaves_the_cipher_in_step_for_the_bodies_after_it()
+    {
+        using var game = GameSandbox.Start();
+        var (accepted, earlier, next, status) = game.Run(static d =>
+        {
+            using var rig = new SessionRig(d);
+            rig.ConnectToGaming();
+            rig.SendKey();
+            rig.AwaitQueued(1);
+            rig.Frame();
+
+            // The server stops reading: the socket and then both send buffers fill until a body is refused.
+            static byte[] Body(int n) => Enumerable.Repeat((byte)('a' + n % 26), 60_000).ToArray();
+            var accepted = 0;
+            while (accepted < 1000 && rig.Session.SendPacket(101, Body(accepted), false)) accepted++;
+            Assert.Equal(ESessionStatus.ESS_Gaming, rig.Session.status);
+
+            var earlier = Enumerable.Range(0, accepted).Count(n => rig.ServerReceives(decipher: true).Body.SequenceEqual(Body(n)));
+            Assert.True(rig.Session.SendPacket(103, Text("after the drain"), false));
+            var next = Encoding.UTF8.GetString(rig.ServerReceives(decipher: true).Body);
+            return (accepted, earlier, next, rig.Session.status.ToString());
+        });
+        Assert.InRange(accepted, 1, 999);
+        Assert.Equal((accepted, "after the drain", "ESS_Gaming"), (earlier, next, status));
+    }
+
+    [Fact]
     public void The_same_data_while_connected_change_nothing_and_another_port_connects_afresh()
     {
         using var game = GameSandbox.Start();

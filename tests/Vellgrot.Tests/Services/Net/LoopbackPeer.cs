@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Services.Net;
 
@@ -10,8 +11,6 @@ namespace Vellgrot.Tests.Services.Net;
 /// </summary>
 internal sealed class LoopbackPeer : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private TcpClient? _current;
 
@@ -23,11 +22,11 @@ internal sealed class LoopbackPeer : IDisposable
 
     private NetworkStream Stream => (_current ?? throw new InvalidOperationException("no client has been accepted")).GetStream();
 
-    /// <summary>Accepts the next client (waiting at most <see cref="Patience"/>); the one before is closed.</summary>
+    /// <summary>Accepts the next client (waiting at most <see cref="HostPumping.Patience"/>); the one before is closed.</summary>
     public void Accept()
     {
         var accepting = _listener.AcceptTcpClientAsync();
-        if (!accepting.Wait(Patience)) throw new TimeoutException("no client connected");
+        if (!accepting.Wait(HostPumping.Patience)) throw new TimeoutException("no client connected");
         _current?.Dispose();
         _current = accepting.Result;
         _current.NoDelay = true;
@@ -41,7 +40,7 @@ internal sealed class LoopbackPeer : IDisposable
     {
         var bytes = new byte[count];
         var reading = Stream.ReadExactlyAsync(bytes).AsTask();
-        if (!reading.Wait(Patience)) throw new TimeoutException($"the client sent fewer than {count} bytes");
+        if (!reading.Wait(HostPumping.Patience)) throw new TimeoutException($"the client sent fewer than {count} bytes");
         return bytes;
     }
 
@@ -53,14 +52,14 @@ internal sealed class LoopbackPeer : IDisposable
         return (BinaryPrimitives.ReadUInt16LittleEndian(header), Read(length));
     }
 
-    /// <summary>True when the client has closed or reset the connection (waiting at most <see cref="Patience"/>).</summary>
+    /// <summary>True when the client has closed or reset the connection (waiting at most <see cref="HostPumping.Patience"/>).</summary>
     public bool SeesClosed()
     {
         var one = new byte[1];
         try
         {
             var reading = Stream.ReadAsync(one).AsTask();
-            return reading.Wait(Patience) && reading.Result == 0;
+            return reading.Wait(HostPumping.Patience) && reading.Result == 0;
         }
         catch (AggregateException e) when (e.InnerException is IOException or SocketException) { return true; }
     }

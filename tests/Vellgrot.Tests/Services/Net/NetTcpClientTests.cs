@@ -1,5 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Logging;
 using Vellgrot.Services.Net;
 
 namespace Vellgrot.Tests.Services.Net;
@@ -96,6 +98,57 @@ public sealed class NetTcpClientTests : IDisposable
         _peer.Write(LoopbackPeer.Frame(4, Body(2)));
         Assert.True(TransportProbe.WaitFor(() => _probe.Frames.Length == 1));
         Assert.Equal(1, _probe.Disconnects);
+    }
+
+    [Theory]
+    [InlineData("connect")]
+    [InlineData("frame")]
+    [InlineData("disconnect")]
+    public void A_handler_that_throws_on_a_socket_thread_is_logged_and_the_others_and_the_next_connection_go_on(string which)
+    {
+        using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+        var probe = new TransportProbe(c =>
+        {
+            switch (which)
+            {
+                case "connect": c.OnConnectEvent += _ => throw new InvalidOperationException("a broken connect handler"); break;
+                case "frame": c.OnDataRecevieEvent += (_, _, _, _) => throw new InvalidOperationException("a broken frame handler"); break;
+                default: c.OnDisconnectEvent += () => throw new InvalidOperationException("a broken disconnect handler"); break;
+            }
+        });
+        probe.ConnectTo(_peer);
+        _peer.Write([.. LoopbackPeer.Frame(1, Body(3)), .. LoopbackPeer.Frame(2, Body(4))]);
+        Assert.True(TransportProbe.WaitFor(() => probe.Frames.Length == 2));
+        _peer.CloseClient();
+        Assert.True(TransportProbe.WaitFor(() => probe.Disconnects == 1));
+
+        probe.ConnectTo(_peer);
+        _peer.Write(LoopbackPeer.Frame(3, Body(5)));
+        Assert.True(TransportProbe.WaitFor(() => probe.Frames.Length == 3));
+        probe.Client.Close();
+        Assert.Equal([0, 0], probe.Connects);
+        Assert.Equal(2, probe.Disconnects);
+        Assert.Contains(host.Logs.TextsAt(LogLevel.Exception), e => e.Contains($"a broken {which} handler", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Five_hundred_connects_and_closes_leave_the_open_file_descriptors_where_they_started()
+    {
+        static int OpenDescriptors() => Directory.GetFileSystemEntries("/proc/self/fd").Length;
+        for (var i = 0; i < 5; i++) ConnectAndClose(i); // the first connections open what lives as long as the process
+        var before = OpenDescriptors();
+        for (var i = 0; i < 500; i++) ConnectAndClose(i);
+        Assert.InRange(OpenDescriptors() - before, int.MinValue, 10);
+
+        // Half are closed by the game, half by the server.
+        void ConnectAndClose(int i)
+        {
+            var disconnects = _probe.Disconnects;
+            _probe.ConnectTo(_peer);
+            if (i % 2 == 0) _probe.Client.Close();
+            _peer.CloseClient();
+            Assert.True(TransportProbe.WaitFor(() => _probe.Disconnects == disconnects + 1));
+        }
     }
 
     [Fact]

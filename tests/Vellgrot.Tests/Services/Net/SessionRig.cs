@@ -7,8 +7,8 @@ namespace Vellgrot.Tests.Services.Net;
 
 /// <summary>
 /// A session of a sandboxed game and the server it talks to: a loopback peer with the server's side of the cipher.
-/// Frames step the engine and then the session, as its owner would; waits for the sockets are bounded and sleep a
-/// little between frames, so that game time never runs into the session's deadlines while the sockets work.
+/// Frames step the engine and then the session, as its owner would; while the test waits for the sockets the frames
+/// take no game time and the wait is bounded in real time, so that the session's deadlines never run out meanwhile.
 /// </summary>
 internal sealed class SessionRig : IDisposable
 {
@@ -39,19 +39,11 @@ internal sealed class SessionRig : IDisposable
         }
     }
 
-    public bool PumpUntil(Func<bool> condition, int maxFrames = 240)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return true;
-            Thread.Sleep(1);
-            Frame();
-        }
-        return condition();
-    }
+    /// <summary>Runs frames that take no game time until the condition holds; false when <see cref="HostPumping.Patience"/> ran out first.</summary>
+    public bool PumpUntil(Func<bool> condition) => Driver.Host.PumpUntil(condition, Session.Update);
 
     /// <summary>Waits (no frames) until the socket threads have queued <paramref name="count"/> messages.</summary>
-    public void AwaitQueued(int count) => Assert.True(SpinWait.SpinUntil(() => Session.PendingMessages >= count, LoopbackPeer.Patience));
+    public void AwaitQueued(int count) => Assert.True(SpinWait.SpinUntil(() => Session.PendingMessages >= count, HostPumping.Patience));
 
     public void Connect(int? port = null)
         => Session.Connect("127.0.0.1", port ?? Peer.Port, "player-7", AccountKey, "desktop", "test", 3);

@@ -18,7 +18,7 @@ public sealed class SideChannelTests
         var replies = new List<byte[]>();
         rig.Session.Register(id, s => replies.Add(s.ToArray()));
         Assert.True(start());
-        Assert.True(rig.PumpUntil(() => replies.Count == 1, maxFrames: 2000));
+        Assert.True(rig.PumpUntil(() => replies.Count == 1));
         rig.Frame(3);
         return Convert.ToHexString(Assert.Single(replies));
     }
@@ -103,19 +103,23 @@ public sealed class SideChannelTests
     [InlineData("GET answered 500", "01000000" + "94010000", "ProtocolError")]
     [InlineData("GET to a closed port", "01000000" + "94010000", "ConnectFailure")]
     [InlineData("POST to a closed port", "F7010000", "GetRequestStreamCallBack Exception, msg = ")]
+    [InlineData("empty POST to a silent server", "94010000", "RequestCanceled")]
+    [InlineData("empty POST to a closed port", "F7010000", "GetRequestStreamCallBack Exception, msg = ")]
     public void A_failed_request_comes_back_as_its_failure_status_alone(string request, string expected, string logged)
     {
         using var game = GameSandbox.Start();
         var (reply, errors, hungUp) = game.Run(static (d, request) =>
         {
             using var rig = new SessionRig(d);
-            rig.Session.StepTimeout = 300;
+            if (request.Contains("silent")) rig.Session.StepTimeout = 1500; // long enough to connect and send on a busy machine
             var server = new LoopbackWebServer(_ => request.Contains("500") ? LoopbackWebServer.Reply(500, "boom") : null);
             var url = server.Url();
             if (request.Contains("closed port")) server.Dispose();
             var reply = ReplyOf(rig, () => request.StartsWith("GET", StringComparison.Ordinal)
                 ? rig.Session.HttpGet(url, ReplyId, false, [1])
-                : rig.Session.HttpPost(url, [1, 2, 3], 3, ReplyId, false));
+                : request.StartsWith("empty", StringComparison.Ordinal)
+                    ? rig.Session.HttpPost(url, null, 0, ReplyId, false)
+                    : rig.Session.HttpPost(url, [1, 2, 3], 3, ReplyId, false));
             var hungUp = request.Contains("silent") && server.WaitFor(s => s.HungUpOnSilence == 1);
             server.Dispose();
             return (reply, string.Join("\n", d.LogTexts(LogLevel.Error)), hungUp);

@@ -1,4 +1,5 @@
 using Vellgrot.Services.Net;
+using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.Services.Net;
 
@@ -10,8 +11,10 @@ internal sealed class TransportProbe
     private readonly List<(ushort Id, byte[] Body)> _frames = new();
     private int _disconnects;
 
-    public TransportProbe()
+    /// <param name="first">Adds handlers of the test's own before the probe's.</param>
+    public TransportProbe(Action<NetTcpClient>? first = null)
     {
+        first?.Invoke(Client);
         Client.OnConnectEvent += r => { lock (_lock) _connects.Add(r); };
         Client.OnDataRecevieEvent += (id, buffer, offset, size) =>
         {
@@ -38,7 +41,7 @@ internal sealed class TransportProbe
         get { lock (_lock) return _disconnects; }
     }
 
-    public static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, LoopbackPeer.Patience);
+    public static bool WaitFor(Func<bool> condition) => SpinWait.SpinUntil(condition, HostPumping.Patience);
 
     /// <summary>Connects to the peer and waits until it has accepted and the connect is reported.</summary>
     public void ConnectTo(LoopbackPeer peer)

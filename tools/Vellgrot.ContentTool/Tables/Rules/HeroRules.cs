@@ -12,6 +12,9 @@ internal static class HeroRules
     public static readonly int[] Items = [500, 501, 502];
     public const int Mimic = 100;
 
+    /// <summary>The skeleton soldier that a battle skill summons to fight beside the hero.</summary>
+    public const int Skeleton = 1111;
+
     private const string Table = nameof(HeroConfig);
 
     public static IEnumerable<string> Check(List<HeroConfig> heroes)
@@ -20,6 +23,7 @@ internal static class HeroRules
             .Concat(RowCheck.Missing(Table, heroes, Heroes, "the hero screen shows heroes 1000 to 1003"))
             .Concat(RowCheck.Missing(Table, heroes, [Mimic], "the mimic can replace any spawned monster"))
             .Concat(RowCheck.Missing(Table, heroes, Items, "the battle places bombs (500), traps (501) and potions (502)"))
+            .Concat(RowCheck.Missing(Table, heroes, [Skeleton], "the skeleton soldier skill summons unit 1111"))
             .ToList();
         foreach (var unit in heroes)
         {
