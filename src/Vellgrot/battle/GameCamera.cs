@@ -71,12 +71,10 @@ public sealed class GameCamera : Component
         if (Transform.Parent is { } parent) parent.Position = pos;
     }
 
-    /// <summary>Turns the camera's parent to a rotation of the world; only its turn in the plane of the map counts.</summary>
+    /// <summary>Turns the camera's parent to a rotation of the world.</summary>
     public void SetCameraRot(Quaternion rot)
     {
-        if (Transform.Parent is not { } parent) return;
-        var turn = MathF.Atan2(2f * (rot.X * rot.Y + rot.W * rot.Z), 1f - 2f * (rot.X * rot.X + rot.Z * rot.Z)) * 180f / MathF.PI;
-        parent.LocalRotationZ = turn - (parent.Parent?.RotationZ ?? 0f);
+        if (Transform.Parent is { } parent) parent.Rotation = rot;
     }
 
     /// <summary>The camera's bloom, when it has one, is on exactly while <paramref name="state"/> and the bloom setting both are.</summary>

@@ -36,7 +36,7 @@ public sealed class BattlePauseUI : UILogicBase
     public void End(GameObject? obj) { }
 
     /// <summary>Hides the skill list's item template "info/item", looked up in the scene rather than under the panel; the list itself stays empty.</summary>
-    public void initSelectSkill() => GameObject.Find("info/item")?.SetActive(false);
+    public void initSelectSkill() => GameObject.FindByPathAnywhere("info/item")?.SetActive(false);
 
     /// <summary>A tap on a skill of the list, which is never filled: nothing happens.</summary>
     public void skillclick(GameObject? obj) { }

@@ -13,7 +13,8 @@ public sealed class ScreenCaptionTests
     private const int SmallestText = 22;
 
     private static readonly string[] Screens =
-        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI"];
+        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI",
+         "PauseUI", "BattlePauseUI", "FuhuoUI", "ForceGuidUI", "Teach2UI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 

@@ -18,7 +18,8 @@ public sealed class RegistryTests
             {
                 (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
-                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.BattlePauseUI, BattlePauseUI.Instance), (EUILogicType.PauseUI, PauseUI.Instance),
+                (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
             var keys = UILogicManager.m_uiLogic.Keys.ToArray();

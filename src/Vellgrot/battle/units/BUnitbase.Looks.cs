@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellgrot.Core;
+using Vellgrot.Engine.Animation;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
@@ -12,8 +13,14 @@ public partial class BUnitbase
     /// <summary>The puff over a unit's head when it arrives.</summary>
     public const string AppearEffect = "appear_effectpkg";
 
+    /// <summary>The animation controller of the model; only a summoned unit has one.</summary>
+    public Animator? animator;
+
     /// <summary>A frame animation of the model's own; only a summoned unit has one.</summary>
     public UISpriteAnimation? spriteAnimation;
+
+    /// <summary>Plays the state <paramref name="aniname"/> of the unit's animation controller, when it has one.</summary>
+    public void PlayAni(string aniname) => animator?.Play(aniname);
 
     /// <summary>Plays the frames named <paramref name="name"/> followed by their numbers from the first, calling <paramref name="backAction"/> once a run that does not loop has passed its last frame.</summary>
     public void PlaySpriteAnimation(string name, bool loop, Action? backAction)
