@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Battle;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Tweens;
@@ -64,5 +65,34 @@ public sealed class BattleShowTests
         Assert.Equal((1, "blood", new Vector3(528f, -328f, 0f)), (r.added, r.Name, r.LocalPosition));
         Assert.Matches("^splat([0-9]|1[0-9]|20)$", r.sprite);
         Assert.Equal((r.sprite, true, true, true), (r.core, r.fading, r.stays, r.gone));
+    }
+
+    [Fact]
+    public void The_coin_fly_manager_made_last_is_the_one_known_and_its_flights_fly_nothing()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            Boot(d);
+            new GameObject("first").AddComponent<BattleGoldFlyManager>();
+            var manager = new GameObject("second").AddComponent<BattleGoldFlyManager>();
+            var known = ReferenceEquals(BattleGoldFlyManager.Instance, manager);
+            manager.parent = new GameObject("flights");
+            manager.golditem = new GameObject("coin");
+            var lines = d.LogLines().Length;
+            manager.AddGold();
+            manager.AddGutou();
+            manager.AddXueping();
+            manager.Addmoping();
+            manager.Addfuhuoshi();
+            manager.GoldFlyBack();
+            manager.GutouFlyBack();
+            manager.xuepingback();
+            manager.mopingback();
+            manager.fuhuoshiback();
+            d.RunFrames(2);
+            return (known, flying: manager.parent.Transform.ChildCount + manager.golditem.Transform.ChildCount, logged: d.LogLines().Length - lines);
+        });
+        Assert.Equal((true, 0, 0), r);
     }
 }
