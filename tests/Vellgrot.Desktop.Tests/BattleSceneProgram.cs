@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Vellgrot.Battle;
-using Vellgrot.State;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -20,11 +19,7 @@ public static class BattleSceneProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
-        GameData.Instance.TeachIndex = 100;
-        StageLauncher.OpenBattle(1);
-        var battle = Battlelogic.Instance;
-        for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
+        var battle = game.StartBattle(1);
         Arm(battle);
 
         var clock = Stopwatch.StartNew();

@@ -3,7 +3,6 @@ using Vellgrot.Battle;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
-using Vellgrot.State;
 using Vellgrot.UI;
 
 namespace Vellgrot.Desktop.Tests;
@@ -23,11 +22,7 @@ public static class BattleScreensProgram
         Directory.CreateDirectory(folder);
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
-        GameData.Instance.TeachIndex = 100;
-        StageLauncher.OpenBattle(1);
-        var battle = Battlelogic.Instance;
-        for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
+        var battle = game.StartBattle(1);
         battle.CreateEnemyCD = 1e9f;
         RunFor(host, 0.5);
 
