@@ -21,6 +21,7 @@ public static class PopupSceneProgram
         if (args is ["battlescreens", var screensFolder, var screensData, var screensConfig]) return BattleScreensProgram.Run(screensFolder, screensData, screensConfig);
         if (args is ["textures", var textureData, var textureConfig]) return TextureReleaseProgram.Run(textureData, textureConfig);
         if (args is ["memory", var cycles, var cycleData, var cycleConfig]) return MemoryCycleProgram.Run(int.Parse(cycles), cycleData, cycleConfig);
+        if (args is ["buffs", var buffShot, var buffData, var buffConfig]) return BuffSceneProgram.Run(buffShot, buffData, buffConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
         using var game = new WindowGame(data, config);
         var host = game.Host;

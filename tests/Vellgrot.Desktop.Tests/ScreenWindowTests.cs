@@ -13,7 +13,8 @@ public sealed class ScreenWindowTests : IDisposable
     /// <summary>
     /// The real game in its window, opened on a screen (none: the title), 120 frames later. Each row names a light
     /// caption and the frame rectangle (x, y down, width, height) it is drawn in: the title's "地牢点击冒险", the
-    /// menu's "天赋" tab, the stage tab's "选择关卡" heading, the result's "战斗结算" heading and its "返回菜单" button.
+    /// menu's "天赋" tab, the stage tab's "选择关卡" heading, the result's "战斗结算" heading and its "返回菜单" button, the
+    /// lobby's gold counter.
     /// </summary>
     [DesktopTheory]
     [InlineData("", "title", 260, 315, 200, 35)]
@@ -21,6 +22,7 @@ public sealed class ScreenWindowTests : IDisposable
     [InlineData("MenuUI:b/Grid/3/bg", "stages", 290, 183, 140, 34)]
     [InlineData("BattleResultUI", "result", 280, 240, 160, 40)]
     [InlineData("BattleResultUI", "result button", 440, 822, 120, 36)]
+    [InlineData("MainUI", "lobby", 572, 46, 44, 22)]
     public void A_screen_is_drawn_in_its_art_with_its_chinese_captions_and_no_fault_logged(string screen, string name, int x, int y, int width, int height)
     {
         TestDisplay.Ensure();

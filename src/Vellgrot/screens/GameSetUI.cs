@@ -73,7 +73,7 @@ public sealed partial class GameSetUI : UILogicBase
         panel.AddClick(FindChild("setting/Grid/7"), _ => AboutUI.Instance.Open());
         panel.AddClick(FindChild("setting/Grid/8"), Exit);
         SetText("setting/Grid/8/Label", TitleShown ? "退出游戏" : "退出关卡");
-        panel.AddClick(FindChild("setting/Grid/9"), _ => LaterScreens.OpenMoreGame());
+        panel.AddClick(FindChild("setting/Grid/9"), _ => MoreGameUI.Instance.Open());
     }
 
     /// <summary>Shown over a battle, the settings close when it is left, so they never stay over the menu or the next battle.</summary>
@@ -123,12 +123,12 @@ public sealed partial class GameSetUI : UILogicBase
     /// <summary>The language choice, for paying players only.</summary>
     public void LanguageSet(GameObject? obj)
     {
-        if (GameData.bPay) LaterScreens.OpenLanguage();
+        if (GameData.bPay) LanguageUI.Instance.Open();
     }
 
     public void EmailOpen(GameObject? go) => EmailUI.Instance.Open();
 
-    public void Duihuan(GameObject? go) => LaterScreens.OpenDuihuan();
+    public void Duihuan(GameObject? go) => DuihuanUI.Instance.Open();
 
     /// <summary>Fades the tip out and back in, its text changing 0.1 s in while the panel is still there.</summary>
     public void showTipInfo()

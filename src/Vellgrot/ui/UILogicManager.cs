@@ -44,6 +44,7 @@ public sealed class UILogicManager
         filled = true;
         Add(EUILogicType.LoginUI, LoginUI.Instance);
         Add(EUILogicType.LoadingUI, LoadingUI.Instance);
+        Add(EUILogicType.MainUI, MainUI.Instance);
         Add(EUILogicType.MessageBoxUI, MessageBoxUI.Instance);
         Add(EUILogicType.PopWordUI, PopWordUI.Instance);
         Add(EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance);
@@ -61,6 +62,7 @@ public sealed class UILogicManager
         Add(EUILogicType.SkillUI, SkillUI.Instance);
         Add(EUILogicType.EmailUI, EmailUI.Instance);
         Add(EUILogicType.RedPointUI, RedPointUI.Instance);
+        Add(EUILogicType.MoreGameUI, MoreGameUI.Instance);
     }
 
     private static void Add(EUILogicType type, UILogicBase logic) => m_uiLogic.Add(GetUIName(type), logic);

@@ -43,7 +43,7 @@ public class InterfaceNameTests
     }
 
     [Theory]
-    [InlineData("bg_title"), InlineData("bg_loading"), InlineData("bg_menu"), InlineData("bg_result")]
+    [InlineData("bg_title"), InlineData("bg_loading"), InlineData("bg_menu"), InlineData("bg_result"), InlineData("bg_lobby")]
     public void A_background_fills_the_design_screen(string name)
     {
         var job = Find(Textures, name);

@@ -13,7 +13,7 @@ public sealed class ScreenCaptionTests
     private const int SmallestText = 22;
 
     private static readonly string[] Screens =
-        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI",
+        ["LoadingUI", "LoginUI", "MenuUI", "SkillUI", "HeroInfoUI", "StageUI", "BattleResultUI", "GameSetUI", "AboutUI", "TeachUI", "EmailUI", "MoreGameUI", "MainUI", "LanguageUI", "DuihuanUI", "GMUI",
          "PauseUI", "BattlePauseUI", "FuhuoUI", "ForceGuidUI", "Teach2UI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

@@ -6,6 +6,7 @@ using Vellgrot.Screens;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services;
+using Vellgrot.UI;
 
 namespace Vellgrot.Tests.Screens;
 
@@ -54,6 +55,24 @@ internal static class ScreenRun
 
     /// <summary>The error lines so far that contain <paramref name="text"/>.</summary>
     public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();
+
+    /// <summary>
+    /// Opens a screen the registry leaves out through <paramref name="open"/>, waits for its panel in <paramref name="layer"/>
+    /// and binds <paramref name="logic"/> to it with the panel's component, as the registry would bind a listed screen.
+    /// </summary>
+    public static GameObject OpenUnlisted(GameDriver d, Action open, UILogicBase logic, string name, string layer = ScreenLayer)
+    {
+        open();
+        GameObject? found = null;
+        Assert.True(d.RunUntil(() => (found = GameObject.Find(layer)?.Transform.Children.FirstOrDefault(c => c.Name == name)?.GameObject) != null, 10),
+            name + " did not open");
+        logic.Awake(found!.GetComponent<UIMonoBehaviourBase>()!);
+        d.RunFrames(1);
+        return found;
+    }
+
+    /// <summary>The error lines of widget paths a screen looked up and its panel lacks, each behind " | ".</summary>
+    public static string MissingPaths(GameDriver d) => string.Concat(Errors(d, " has no ").Select(e => " | " + e));
 
     /// <summary>The live screen panel of that name, or null.</summary>
     public static GameObject? Panel(string name)

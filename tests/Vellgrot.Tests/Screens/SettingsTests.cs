@@ -262,7 +262,7 @@ public sealed class SettingsTests
     [Theory]
     [InlineData("setting/Grid/5", "EmailUI opened")]
     [InlineData("setting/Grid/7", "AboutUI opened")]
-    [InlineData("setting/Grid/9", "MoreGameUI.Open() is not in this game yet")]
+    [InlineData("setting/Grid/9", "MoreGameUI opened")]
     // The language choice is only for paying players, which this game has none of.
     [InlineData("setting/Grid/3", "")]
     [InlineData("setting/closeButton", "GameSetUI closed")]
@@ -279,7 +279,7 @@ public sealed class SettingsTests
             else Tap(d, "GameSetUI", button);
             d.RunFrames(10);
             var outcome = new List<string>();
-            foreach (var screen in new[] { "EmailUI", "AboutUI" })
+            foreach (var screen in new[] { "EmailUI", "AboutUI", "MoreGameUI" })
                 if (Panel(screen) != null) outcome.Add(screen + " opened");
             if (Panel("GameSetUI") == null) outcome.Add("GameSetUI closed");
             outcome.AddRange(d.LogTexts(LogLevel.Warning).Where(t => t.EndsWith("is not in this game yet", StringComparison.Ordinal)));

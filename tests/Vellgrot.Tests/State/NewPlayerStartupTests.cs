@@ -31,7 +31,8 @@ public sealed class NewPlayerStartupTests
         });
 
         Assert.Equal(6, tables);
-        Assert.Equal("1000,1001,1002,1003", heroes);
+        // The four heroes and the skeleton soldier that a battle skill summons.
+        Assert.Equal("1000,1001,1002,1003,1111", heroes);
         Assert.Equal("1000 star 0 skills 1000 levels 1 record 1000", hero);
         Assert.Equal(SaveFileFormat.Encode(Players.NewPlayer(NewPlayerMask)), saved);
     }

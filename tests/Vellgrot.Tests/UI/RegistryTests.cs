@@ -16,10 +16,10 @@ public sealed class RegistryTests
             UIFixture.Build(d);
             var expected = new (EUILogicType Id, UILogicBase Logic)[]
             {
-                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
+                (EUILogicType.LoginUI, LoginUI.Instance), (EUILogicType.MainUI, MainUI.Instance), (EUILogicType.MessageBoxUI, MessageBoxUI.Instance),
                 (EUILogicType.PopWordUI, PopWordUI.Instance), (EUILogicType.ChangeDayEffectUI, ChangeDayEffectUI.Instance),
                 (EUILogicType.BattleUI, BattleUI.Instance), (EUILogicType.BattlePauseUI, BattlePauseUI.Instance), (EUILogicType.PauseUI, PauseUI.Instance),
-                (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance),
+                (EUILogicType.MaskUI, MaskUI.Instance), (EUILogicType.RedPointUI, RedPointUI.Instance), (EUILogicType.MoreGameUI, MoreGameUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
             var keys = UILogicManager.m_uiLogic.Keys.ToArray();
@@ -43,6 +43,7 @@ public sealed class RegistryTests
     [InlineData(EUILogicType.RedPointUI, "RedPointUI")]
     [InlineData(EUILogicType.MaskUI, "MaskUI")]
     [InlineData(EUILogicType.SkillUI, "SkillUI")]
+    [InlineData(EUILogicType.MoreGameUI, "MoreGameUI")]
     [InlineData(EUILogicType.Max, "Max")]
     [InlineData((EUILogicType)200, "200")]
     public void A_screen_ids_name_is_its_members_name_or_its_digits(EUILogicType id, string name)

@@ -3,13 +3,13 @@ using Vellgrot.Battle.Map;
 
 namespace Vellgrot.Battle.Units;
 
-// The unit's place on the 64-pixel tiles of the dormant layers: row × 100 + column, from its position.
+// The unit's tile in the 64-pixel layout of the damage fields and summoned units (index row × 100 + column).
 public partial class BUnitbase
 {
     /// <summary>The 64-pixel tile index last written by <see cref="SetPosInt"/>.</summary>
     public int PosInt;
 
-    /// <summary>The 64-pixel tile under the unit's root, or its tile index while it has no root.</summary>
+    /// <summary>The 64-pixel tile index under the unit's position, or its battle tile index while it has no root.</summary>
     public int GetCurrentPosInt() => RootTrans == null ? PosIndex : Tile64Index();
 
     /// <summary>The 64-pixel tile under the unit as a row (<see cref="Pos.x"/>) and a column (<see cref="Pos.y"/>).</summary>

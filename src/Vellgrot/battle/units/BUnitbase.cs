@@ -23,7 +23,7 @@ public partial class BUnitbase
     public int MapPosIndex;
     public EAIState AIState = EAIState.EAIState_idle;
     public SkillManager? skillManager;
-    public BuffManager buffManager = new();
+    public BuffManager buffManager;
     public int PosIndex;
     public UISprite? ModelSprite;
     public UISprite? ShadowSprite;
@@ -77,6 +77,11 @@ public partial class BUnitbase
 
     /// <summary>The battle this unit was made in; a model arriving after that battle was cleared builds nothing.</summary>
     protected readonly int battleSerial = Battlelogic.Instance.BattleSerial;
+
+    public BUnitbase()
+    {
+        buffManager = new BuffManager(this);
+    }
 
     /// <summary>Health: <see cref="hp"/> holds it minus <see cref="random"/>.</summary>
     public float HP
@@ -153,8 +158,6 @@ public partial class BUnitbase
     public void setFace(EFaceEnum face) { }
 
     public void ElietPlaySkill() { }
-
-    public void BuffChangeEvent() { }
 
     /// <summary>Empties the mana bar and ends every buff.</summary>
     public void CleanBattleShow()
@@ -283,7 +286,6 @@ public partial class BUnitbase
     {
         ID = id;
         unitType = kind;
-        buffManager = new BuffManager();
         heroConfig = DataManager.Instance.GetHeroData(id);
         modelstr = heroConfig?.Modelbase ?? "";
     }
