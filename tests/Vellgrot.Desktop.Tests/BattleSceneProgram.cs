@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Vellgrot.Battle;
-using Vellgrot.Engine.Raylib;
-using Vellgrot.State;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -21,7 +19,7 @@ public static class BattleSceneProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        var battle = StartStage(host, 1);
+        var battle = game.StartBattle(1);
         Arm(battle);
 
         var clock = Stopwatch.StartNew();
@@ -34,17 +32,6 @@ public static class BattleSceneProgram
         game.ReportProblems();
         foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
         return 0;
-    }
-
-    /// <summary>Starts a stage's battle once the game can, past the tutorial, and runs frames until its hero stands.</summary>
-    public static Battlelogic StartStage(RaylibHost host, int stage)
-    {
-        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
-        GameData.Instance.TeachIndex = 100;
-        StageLauncher.OpenBattle(stage);
-        var battle = Battlelogic.Instance;
-        for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
-        return battle;
     }
 
     /// <summary>Gives the hero what shows the whole battle quickly.</summary>

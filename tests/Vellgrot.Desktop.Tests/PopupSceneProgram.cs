@@ -18,6 +18,7 @@ public static class PopupSceneProgram
     {
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is ["clicks", var clickShot, var clickData, var clickConfig]) return InstantClickProgram.Run(clickShot, clickData, clickConfig);
+        if (args is ["battlescreens", var screensFolder, var screensData, var screensConfig]) return BattleScreensProgram.Run(screensFolder, screensData, screensConfig);
         if (args is ["textures", var textureData, var textureConfig]) return TextureReleaseProgram.Run(textureData, textureConfig);
         if (args is [("mining" or "upgrade") and var dormant, var dormantShot, var dormantData, var dormantConfig]) return DormantScreenProgram.Run(dormant, dormantShot, dormantData, dormantConfig);
         if (args is ["memory", var cycles, var cycleData, var cycleConfig]) return MemoryCycleProgram.Run(int.Parse(cycles), cycleData, cycleConfig);

@@ -27,7 +27,7 @@ public static class SkillScreensProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        var battle = BattleSceneProgram.StartStage(host, 1);
+        var battle = game.StartBattle(1);
         battle.player!.baseAtt[4] = 1000;
         var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
         DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, DataManager.BattleSkillTableAsset + ".bytes")),

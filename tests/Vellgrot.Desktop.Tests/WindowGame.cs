@@ -1,3 +1,4 @@
+using Vellgrot.Battle;
 using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Raylib;
@@ -24,6 +25,17 @@ public sealed class WindowGame : IDisposable
         Host.Context.Log.AddSink(_logs);
         Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
         Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
+    }
+
+    /// <summary>Plays a stage as a player past the tutorial once start-up allows it, and waits for its hero to stand on the map.</summary>
+    public Battlelogic StartBattle(int stage)
+    {
+        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) Host.Run(maxFrames: 1);
+        State.GameData.Instance.TeachIndex = 100;
+        StageLauncher.OpenBattle(stage);
+        var battle = Battlelogic.Instance;
+        for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) Host.Run(maxFrames: 1);
+        return battle;
     }
 
     /// <summary>Writes every warning and error logged so far to the standard error.</summary>

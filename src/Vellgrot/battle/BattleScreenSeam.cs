@@ -1,18 +1,10 @@
-using Vellgrot.Engine.Logging;
 using Vellgrot.Screens;
 
 namespace Vellgrot.Battle;
 
-/// <summary>
-/// Where a battle opens screens that are not in the game yet, or not in the form the battle calls them: the result
-/// (shown as a win or a loss) and the pause screen.
-/// </summary>
+/// <summary>Where a battle opens the result screen, which it asks for as a win or a loss.</summary>
 public static class BattleScreenSeam
 {
     /// <summary>The result screen: 1 for a win, 0 for a loss.</summary>
     public static void OpenResult(int win) => BattleResultUI.Instance.Open(win == 1);
-
-    public static void OpenPause() => NotYet("PauseUI.Open()");
-
-    private static void NotYet(string call) => Log.Warning(call + " is not in this game yet");
 }

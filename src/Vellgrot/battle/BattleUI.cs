@@ -80,7 +80,8 @@ public sealed class BattleUI : UILogicBase
 
     public void OpenSetting(GameObject? go) => GameSetUI.Instance.Open();
 
-    public void OpenPause(GameObject? go) => BattleScreenSeam.OpenPause();
+    /// <summary>The pause screen; no widget of the HUD offers it.</summary>
+    public void OpenPause(GameObject? go) => PauseUI.Instance.Open();
 
     /// <summary>The upgrade button's red dot, shown while the upgrade screen finds an upgrade affordable (never, in this game).</summary>
     public void UpdateRed() => transform?.Find("info/upbtn/red")?.GameObject.SetActive(UpgreadeUI.Instance.BUPItemGood());

@@ -24,6 +24,9 @@ public partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>The hero's unit id.</summary>
     public const int HeroUid = 99999;
 
+    /// <summary>The time scale of the fast speed.</summary>
+    public const float FastTimeScale = 1.4f;
+
     public List<BUnitbase> UnitList = new();
     public List<BUnitbase> ItemList = new();
     public EBattleState battleState = EBattleState.EBattleState_null;
@@ -219,7 +222,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
     {
         Speed = speed;
         var normal = speed == 1 || Time.TimeScale != 1f;
-        Time.TimeScale = normal ? 1f : 1.4f;
+        Time.TimeScale = normal ? 1f : FastTimeScale;
         if (HudWidget<UILabel>("TR/speed/Label") is { } label) label.Text = normal ? "X1" : "X2";
     }
 
@@ -239,7 +242,8 @@ public partial class Battlelogic : Singleton<Battlelogic>
 
     public BUnitbase? GetSkillAimTarget(SkillBase? skill) => null;
 
-    public void SetTimeScale() { }
+    /// <summary>Sets the time scale <see cref="Speed"/> asks for (1 at speed 1, the fast scale at another), as the battle goes on after a pause.</summary>
+    public void SetTimeScale() => Time.TimeScale = Speed == 1 ? 1f : FastTimeScale;
 
     public void HeroInstanceBack() { }
 

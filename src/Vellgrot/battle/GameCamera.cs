@@ -65,10 +65,58 @@ public sealed class GameCamera : Component
 
     public void CheckClick() { }
 
-    /// <summary>Switches the camera's bloom effect; the engine draws no bloom, so there is none to switch.</summary>
+    /// <summary>Puts the camera's parent at a point of the world.</summary>
+    public void SetCameraPos(Vector3 pos)
+    {
+        if (Transform.Parent is { } parent) parent.Position = pos;
+    }
+
+    /// <summary>Turns the camera's parent to a rotation of the world.</summary>
+    public void SetCameraRot(Quaternion rot)
+    {
+        if (Transform.Parent is { } parent) parent.Rotation = rot;
+    }
+
+    /// <summary>The camera's bloom, when it has one, is on exactly while <paramref name="state"/> and the bloom setting both are.</summary>
     public void SetBloomState(bool state)
     {
-        if (!IsAlive(GameObject)) Log.Error("SetBloomState  gameObject==null");
+        if (!IsAlive(GameObject))
+        {
+            Log.Error("SetBloomState  gameObject==null");
+            return;
+        }
+        if (GetComponent<ImageEffect_MoblieBloom>() is { } bloom) bloom.Enabled = state && GlobalVariable.BBloom;
+    }
+
+    /// <summary>Switches the camera's bloom on, when it has one, with a colour mixed in, the brightness it glows from, its strength and its blur's size.</summary>
+    public void SetBloomValue(Color colour, float v1, float v2, float v3)
+    {
+        if (!IsAlive(GameObject))
+        {
+            Log.Error("SetBloomState  gameObject==null");
+            return;
+        }
+        if (GetComponent<ImageEffect_MoblieBloom>() is not { } bloom) return;
+        bloom.Enabled = true;
+        bloom.colorMix = colour;
+        bloom.threshold = v1;
+        bloom.intensity = v2;
+        bloom.blurSize = v3;
+    }
+
+    /// <summary>Switches the camera's radial blur, when it has one, on at <paramref name="strength"/> for <paramref name="time"/> seconds.</summary>
+    public void ShowRadialBlur(float time, float strength)
+    {
+        if (GetComponent<ImageEffect_RadialBlur>() is not { } blur) return;
+        blur.SampleStrength = strength;
+        blur.Enabled = true;
+        TimerTickCallback? off = null;
+        off = _ =>
+        {
+            if (IsAlive(blur)) blur.Enabled = false;
+            TimerManager.Instance.Dispose(off);
+        };
+        TimerManager.Instance.Schedule(time, off, true);
     }
 
     protected override void Awake()

@@ -17,7 +17,7 @@ namespace Vellgrot.UI;
 /// </summary>
 public sealed partial class PanelManager : Component
 {
-    private const string ScreenLayerPath = "UIRoot_uipkg/Camera/UIParent";
+    public const string ScreenLayerPath = "UIRoot_uipkg/Camera/UIParent";
     private const string TipLayerPath = "UIRoot_uipkg/Camera/UITips";
     private const string EffectHolderPath = "UIRoot_uipkg/Camera/normalUIEffect";
     private const float FadeInSeconds = 0.4f;

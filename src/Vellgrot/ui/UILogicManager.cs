@@ -55,12 +55,14 @@ public sealed class UILogicManager
         Add(EUILogicType.PlayUI, PlayUI.Instance);
         Add(EUILogicType.PackageUI, PackageUI.Instance);
         Add(EUILogicType.GetItemPopUI, GetItemPopUI.Instance);
+        Add(EUILogicType.BattlePauseUI, BattlePauseUI.Instance);
         Add(EUILogicType.BattleResultUI, BattleResultUI.Instance);
         Add(EUILogicType.InfoTipUI, InfoTipUI.Instance);
         Add(EUILogicType.HeroInfoUI, HeroInfoUI.Instance);
         Add(EUILogicType.TopMenuUI, TopMenuUI.Instance);
         Add(EUILogicType.StageUI, StageUI.Instance);
         Add(EUILogicType.SkillUpUI, SkillUpUI.Instance);
+        Add(EUILogicType.PauseUI, PauseUI.Instance);
         Add(EUILogicType.AboutUI, AboutUI.Instance);
         Add(EUILogicType.MaskUI, MaskUI.Instance);
         Add(EUILogicType.MenuUI, MenuUI.Instance);

@@ -19,7 +19,8 @@ public sealed class ScreenCaptionTests
          "SkillUpUI", "TeamHeroDrag", "HeroDrag", "ShapeDrag", "ChoiceSkillUI", "SelectSkillUI", "SkillInfoTipUI",
          "WaKuangUI", "UpgreadeUI", "TopMenuUI", "WaitLoadingUI", "PlayUI", "PackageUI", "ShopUI", "BuyKeyUI",
          "QiyueUI", "ChengJiuUI", "ShilaimuListUI", "StartGameUI", "ZhenchaUI", "GetItemPopUI", "ShowCardUI",
-         "GetAdBuffUI", "StageBoxUI", "OpenBoxUI", "OpenGiftUI"];
+         "GetAdBuffUI", "StageBoxUI", "OpenBoxUI", "OpenGiftUI", "PauseUI", "BattlePauseUI", "FuhuoUI",
+         "ForceGuidUI", "Teach2UI"];
 
     private static readonly JsonDocumentOptions ObjectFiles = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 

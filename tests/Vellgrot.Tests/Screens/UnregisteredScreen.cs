@@ -22,4 +22,12 @@ internal static class UnregisteredScreen
     /// <summary>The error lines after a <see cref="Mark"/> but the registry's misses (an unregistered panel logs one at each of its steps).</summary>
     public static string Errors(GameDriver d, int mark)
         => string.Join(" | ", d.LogTexts(Engine.Logging.LogLevel.Error).Skip(mark).Where(t => !t.StartsWith("UILogicManager GetUILogic notfind", StringComparison.Ordinal)));
+
+    /// <summary>Opens the screen through <paramref name="open"/>, binds its logic to the new panel and lets it fade in (half a second).</summary>
+    public static void Open(GameDriver d, string name, UILogicBase logic, Action open)
+    {
+        open();
+        Bind(d, logic, name);
+        d.RunFrames(15);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class RegistryTests
                 (EUILogicType.InfoTipUI, InfoTipUI.Instance), (EUILogicType.SkillUpUI, SkillUpUI.Instance),
                 (EUILogicType.MoreGameUI, MoreGameUI.Instance),
                 (EUILogicType.WaitLoadingUI, WaitLoadingUI.Instance), (EUILogicType.PlayUI, PlayUI.Instance), (EUILogicType.PackageUI, PackageUI.Instance), (EUILogicType.TopMenuUI, TopMenuUI.Instance),
+                (EUILogicType.BattlePauseUI, BattlePauseUI.Instance), (EUILogicType.PauseUI, PauseUI.Instance),
             };
             var wrong = string.Join(",", expected.Where(e => !ReferenceEquals(UILogicManager.GetUILogic(UILogicManager.GetUIName(e.Id)), e.Logic)).Select(e => e.Id.ToString()));
             var keys = UILogicManager.m_uiLogic.Keys.ToArray();
