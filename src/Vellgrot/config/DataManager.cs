@@ -22,7 +22,14 @@ public sealed partial class DataManager : Singleton<DataManager>
         "StageConfig_txtpkg",
     ];
 
+    /// <summary>The battle-skill and monster tables: built with the six, but the game never loads them.</summary>
+    public const string BattleSkillTableAsset = "BattleSkillConfig_txtpkg";
+
+    public const string MonsterTableAsset = "MonsterConfig_txtpkg";
+
     private readonly TableLoader loader = new(Log.Error);
+    private readonly BattleSkillDataBase battleSkillHolder = new();
+    private readonly MonsterDataBase monsterHolder = new();
 
     /// <summary>Tables parsed since the last <see cref="LoadAllData"/>.</summary>
     public int m_iLoadCount => loader.LoadCount;
@@ -49,12 +56,14 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     public StageConfig? GetStageConfig(int iID) => StageHolder.GetData(iID);
 
+    // The game never fills these two holders (see FillDormantTables), so in play they answer nothing.
+    public MonsterConfig? GetMonsterConfig(int iID) => monsterHolder.GetData(iID);
+
+    public BattleSkillConfig? GetBattleSkillConfig(int iID) => battleSkillHolder.GetData(iID);
+
+    public BattleSkillConfigTable? GetBattleSkillConfigTable() => battleSkillHolder.GetData();
+
     // The tables below are never loaded, so their getters answer nothing.
-    public MonsterConfig? GetMonsterConfig(int iID) => null;
-
-    public BattleSkillConfig? GetBattleSkillConfig(int iID) => null;
-
-    public BattleSkillConfigTable? GetBattleSkillConfigTable() => null;
 
     public RandomAttConfigTable? GetRandomAttTable() => null;
 

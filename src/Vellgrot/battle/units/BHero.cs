@@ -13,7 +13,7 @@ public sealed class BHero : BUnitbase
     public BHero(int id, int uid)
     {
         UID = uid;
-        skillManager = new SkillManager();
+        skillManager = new SkillManager(this);
         TakeRecord(id, EUnitType.Hero);
         if (heroConfig == null) Log.Error("heroConfig= null id=" + id);
         else

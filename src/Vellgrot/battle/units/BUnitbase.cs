@@ -59,6 +59,7 @@ public partial class BUnitbase
     public GameObject? RootTrans;
     public GameObject? ModelTrans;
     public int size = 1;
+    public int Model_Type = 1;
     public string modelstr = "";
     public int ID;
     public int Level;
