@@ -35,7 +35,7 @@ public sealed class CallUnit : BUnitbase
         UID = uid;
         ID = id;
         skillManager = new SkillManager(this);
-        buffManager = new BuffManager();
+        // Its buff list is the one the unit base gives every unit of its own.
         unitType = EUnitType.Monster;
         monsterConfig = DataManager.Instance.GetMonsterConfig(id);
         bCallUnit = true;
