@@ -49,7 +49,7 @@ public static class Rotations
     {
         var a = degrees % 360f;
         if (a < 0f) a += 360f;
-        // A tiny negative angle comes out of the addition as exactly 360.
-        return a >= 360f ? 0f : a;
+        // A tiny negative angle comes out of the addition as exactly 360; a negative zero reads as zero.
+        return a >= 360f || a == 0f ? 0f : a;
     }
 }

@@ -26,6 +26,9 @@ public sealed class HUDText : Component
 
     public int FontSize { get; set; } = 30;
 
+    /// <summary>The stay, in seconds, of numbers shown at this emitter's own pace.</summary>
+    public float StayDuration { get; set; } = 0.5f;
+
     public UILabelEffect EffectStyle { get; set; } = UILabelEffect.Outline;
 
     public Color EffectColor { get; set; } = Color.Black;

@@ -61,6 +61,13 @@ public sealed class RotationTests : IDisposable
     }
 
     [Fact]
+    public void A_level_rotation_reads_back_as_plain_zeros()
+    {
+        Assert.Equal("<0, 0, 0>", Make(new Vector3(-0f, 360f, -0f)).LocalEulerAngles.ToString());
+        Assert.Equal("<0, 0, 0>", Rotations.ToEuler(Quaternion.Identity).ToString());
+    }
+
+    [Fact]
     public void Looking_straight_down_the_angles_still_give_the_same_rotation()
     {
         var q = Rotations.Euler(90f, 30f, 20f);

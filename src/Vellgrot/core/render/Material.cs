@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Vellgrot.Engine.Rendering;
 
 namespace Vellgrot.Core.Render;
@@ -18,6 +19,8 @@ public sealed class Material
     private readonly Dictionary<string, Vector2> _offsets;
     private readonly Dictionary<string, Texture> _textures = new();
 
+    /// <summary>A material of its own name; an object file gives one as { "Name": ... }.</summary>
+    [JsonConstructor]
     public Material(string name = "Material")
     {
         Name = name;
