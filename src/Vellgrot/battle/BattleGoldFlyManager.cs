@@ -1,3 +1,4 @@
+using Vellgrot.Battle.Scene;
 using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Battle;
@@ -5,7 +6,8 @@ namespace Vellgrot.Battle;
 /// <summary>
 /// A scene component for coin and pick-up flights: it holds the templates of a coin, a bone, a health and a mana
 /// bottle and a revive stone, and the parent they would fly under. None of its flights does anything (the battle's
-/// coins fly by themselves, <see cref="GoldItem"/>), and nothing calls them.
+/// coins fly by themselves, <see cref="GoldItem"/>), and nothing calls them. Its
+/// "back" operations have the shape of a flight's end callback (<see cref="GoldFlyBack"/>).
 /// </summary>
 public sealed class BattleGoldFlyManager : Component
 {
@@ -25,19 +27,19 @@ public sealed class BattleGoldFlyManager : Component
 
     public void AddGutou() { }
 
-    public void GoldFlyBack() { }
+    public void GoldFlyBack(GlodFlyMono mono) { }
 
-    public void GutouFlyBack() { }
+    public void GutouFlyBack(GlodFlyMono mono) { }
 
     public void AddXueping() { }
 
-    public void xuepingback() { }
+    public void xuepingback(GlodFlyMono mono) { }
 
     public void Addmoping() { }
 
-    public void mopingback() { }
+    public void mopingback(GlodFlyMono mono) { }
 
     public void Addfuhuoshi() { }
 
-    public void fuhuoshiback() { }
+    public void fuhuoshiback(GlodFlyMono mono) { }
 }

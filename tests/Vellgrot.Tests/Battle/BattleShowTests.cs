@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellgrot.Battle;
+using Vellgrot.Battle.Scene;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
 using Vellgrot.Engine.UI.Tweens;
@@ -85,11 +86,12 @@ public sealed class BattleShowTests
             manager.AddXueping();
             manager.Addmoping();
             manager.Addfuhuoshi();
-            manager.GoldFlyBack();
-            manager.GutouFlyBack();
-            manager.xuepingback();
-            manager.mopingback();
-            manager.fuhuoshiback();
+            var flight = new GameObject("flight").AddComponent<GlodFlyMono>();
+            manager.GoldFlyBack(flight);
+            manager.GutouFlyBack(flight);
+            manager.xuepingback(flight);
+            manager.mopingback(flight);
+            manager.fuhuoshiback(flight);
             d.RunFrames(2);
             return (known, flying: manager.parent.Transform.ChildCount + manager.golditem.Transform.ChildCount, logged: d.LogLines().Length - lines);
         });
