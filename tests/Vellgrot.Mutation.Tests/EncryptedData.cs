@@ -1,0 +1,60 @@
+using System.Security.Cryptography;
+using Vellgrot.Core.Encrypt;
+using Vellgrot.Engine.Hosting;
+using Vellgrot.Engine.Settings;
+
+namespace Vellgrot.Mutation.Tests;
+
+/// <summary>
+/// The enciphered data files: written by <see cref="EncryptHelper"/> under a key of the running engine's settings,
+/// read back as a record or refused with <see cref="InvalidDataException"/>.
+/// </summary>
+public static class EncryptedData
+{
+    private const string Key = "Vellgrot-mutation-key-0123456789";
+
+    private static readonly HeadlessHost Host = Start();
+
+    public sealed class Progress
+    {
+        public string Hero = "";
+        public int Level;
+        public List<int> Talents = [];
+    }
+
+    public static byte[][] Corpus { get; } =
+    [
+        Written(new Progress { Hero = "勇者", Level = 7, Talents = [1, 15] }),
+        Written(new Progress { Hero = "", Level = int.MaxValue, Talents = [] }),
+    ];
+
+    /// <summary>Any bytes enciphered as the data files are, whether or not they are the JSON of a record.</summary>
+    public static byte[] Enciphered(byte[] plain)
+    {
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(Key);
+        return System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(aes.EncryptEcb(plain, PaddingMode.PKCS7)));
+    }
+
+    public static void Check(byte[] bytes)
+        => Scratch.WithFile("data.txt", bytes, path => Refusal.Allows<InvalidDataException>(() => EncryptHelper.GetData(path, typeof(Progress))));
+
+    private static byte[] Written(Progress progress)
+    {
+        _ = Host;
+        byte[] bytes = [];
+        Scratch.WithFile("data.txt", [], path =>
+        {
+            EncryptHelper.SetData(path, progress);
+            bytes = File.ReadAllBytes(path);
+        });
+        return bytes;
+    }
+
+    private static HeadlessHost Start()
+    {
+        var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+        Settings.SetString(EncryptHelper.KeySetting, Key);
+        return host;
+    }
+}
