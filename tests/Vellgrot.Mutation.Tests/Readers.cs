@@ -16,7 +16,7 @@ using Vellgrot.Tests.State;
 
 namespace Vellgrot.Mutation.Tests;
 
-/// <summary>Every reader of files the game opens, each with its corpus and its outcome.</summary>
+/// <summary>Every reader of outside input the game has, each with its corpus and its outcome.</summary>
 public static class Readers
 {
     private static readonly byte[][] SaveCorpus =
@@ -45,6 +45,7 @@ public static class Readers
         new("PNG header", Mutations.Of([PngBytes.Header(64, 32), PngBytes.Header(1, 16384)], json: false),
             bytes => Refusal.Allows<InvalidDataException>(() => TextureReader.ReadSize(bytes))),
         new("encrypted data file", Mutations.Of(EncryptedData.Corpus, json: false), EncryptedData.Check),
+        new("TCP frames", Mutations.Of(NetFrames.Corpus, json: false), NetFrames.Check),
     ];
 
     /// <summary>The file with one of its counts made 2^31-1 or another boundary value.</summary>
