@@ -46,6 +46,7 @@ public static class Readers
             bytes => Refusal.Allows<InvalidDataException>(() => TextureReader.ReadSize(bytes))),
         new("encrypted data file", Mutations.Of(EncryptedData.Corpus, json: false), EncryptedData.Check),
         new("TCP frames", Mutations.Of(NetFrames.Corpus, json: false), NetFrames.Check),
+        new("HTTP reply", Mutations.Of(HttpReplies.Corpus, json: false), HttpReplies.Check),
     ];
 
     /// <summary>The file with one of its counts made 2^31-1 or another boundary value.</summary>
