@@ -1,20 +1,14 @@
 using System.Security.Cryptography;
 using Vellgrot.Core.Encrypt;
-using Vellgrot.Engine.Hosting;
-using Vellgrot.Engine.Settings;
 
 namespace Vellgrot.Mutation.Tests;
 
 /// <summary>
 /// The enciphered data files: written by <see cref="EncryptHelper"/> under a key of the running engine's settings,
-/// read back as a record or refused with <see cref="InvalidDataException"/>.
+/// read back as a record (<see cref="ScratchEngine"/> holds the key) or refused with <see cref="InvalidDataException"/>.
 /// </summary>
 public static class EncryptedData
 {
-    private const string Key = "Vellgrot-mutation-key-0123456789";
-
-    private static readonly HeadlessHost Host = Start();
-
     public sealed class Progress
     {
         public string Hero = "";
@@ -32,7 +26,7 @@ public static class EncryptedData
     public static byte[] Enciphered(byte[] plain)
     {
         using var aes = Aes.Create();
-        aes.Key = System.Text.Encoding.UTF8.GetBytes(Key);
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(ScratchEngine.EncryptKey);
         return System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(aes.EncryptEcb(plain, PaddingMode.PKCS7)));
     }
 
@@ -41,7 +35,7 @@ public static class EncryptedData
 
     private static byte[] Written(Progress progress)
     {
-        _ = Host;
+        _ = ScratchEngine.Running;
         byte[] bytes = [];
         Scratch.WithFile("data.txt", [], path =>
         {
@@ -49,12 +43,5 @@ public static class EncryptedData
             bytes = File.ReadAllBytes(path);
         });
         return bytes;
-    }
-
-    private static HeadlessHost Start()
-    {
-        var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
-        Settings.SetString(EncryptHelper.KeySetting, Key);
-        return host;
     }
 }

@@ -45,6 +45,8 @@ public static class Readers
         new("PNG header", Mutations.Of([PngBytes.Header(64, 32), PngBytes.Header(1, 16384)], json: false),
             bytes => Refusal.Allows<InvalidDataException>(() => TextureReader.ReadSize(bytes))),
         new("encrypted data file", Mutations.Of(EncryptedData.Corpus, json: false), EncryptedData.Check),
+        new("server update manifest", Mutations.Of(UpdateManifest.Corpus, json: false), UpdateManifest.CheckServer),
+        new("local update manifest", Mutations.Of(UpdateManifest.Corpus, json: false), UpdateManifest.CheckLocal),
         new("TCP frames", Mutations.Of(NetFrames.Corpus, json: false), NetFrames.Check),
         new("HTTP reply", Mutations.Of(HttpReplies.Corpus, json: false), HttpReplies.Check),
     ];
