@@ -46,8 +46,17 @@ public sealed partial class ClientSession
         Enqueue(msg);
     }
 
+    /// <summary>
+    /// Queues a frame from the server. Ids up to <see cref="MsgID.C2S_Min"/> are the session's own events (connect,
+    /// disconnect, web replies); a server frame with one of them would pass for such an event, so it is dropped.
+    /// </summary>
     private void OnDataRecevie(ushort id, byte[] buffer, uint offset, uint size)
     {
+        if (id <= (ushort)MsgID.C2S_Min)
+        {
+            Log.Error($"ClientSession: the server sent message {id}, an id of the session's own events; it is dropped");
+            return;
+        }
         var msg = new NetMsg(id, (int)size);
         msg.stream.Write(buffer, (int)offset, (int)size);
         Enqueue(msg);
