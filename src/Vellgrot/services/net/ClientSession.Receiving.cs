@@ -47,12 +47,12 @@ public sealed partial class ClientSession
     }
 
     /// <summary>
-    /// Queues a frame from the server. Ids up to <see cref="MsgID.C2S_Min"/> are the session's own events (connect,
-    /// disconnect, web replies); a server frame with one of them would pass for such an event, so it is dropped.
+    /// Queues a frame from the server. Only the transport tells of a connect or a lost connection: a server frame
+    /// with either id would flip the session's state or drop its key, so it is dropped.
     /// </summary>
     private void OnDataRecevie(ushort id, byte[] buffer, uint offset, uint size)
     {
-        if (id <= (ushort)MsgID.C2S_Min)
+        if (id is (ushort)MsgID.C2C_Connect or (ushort)MsgID.C2C_Disconnect)
         {
             Log.Error($"ClientSession: the server sent message {id}, an id of the session's own events; it is dropped");
             return;

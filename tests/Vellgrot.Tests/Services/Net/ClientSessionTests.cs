@@ -443,14 +443,13 @@ public sealed class ClientSessionTests
         Assert.InRange(growth, long.MinValue, 8L << 20);
     }
 
-    /// <summary>Server frames that carry an id of the session's own events: a forged connect, loss and web reply.</summary>
+    /// <summary>Server frames that carry the id of a connect outcome or a lost connection.</summary>
     public static TheoryData<ushort, byte[]> ForgedEvents => new()
     {
         { 1, [1, 0, 0, 0] },
         { 1, [] },
         { 2, [] },
-        { 3, [7, 7] },
-        { 50, [5] },
+        { 2, [0, 0, 0, 0] },
     };
 
     [Theory]
