@@ -23,10 +23,26 @@ public sealed class UIAtlasReader : IAssetReader
 
     public object Read(string filePath, string assetPath)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(filePath), ObjectFileJson.DocumentOptions);
-        var root = document.RootElement;
+        using var document = Parse(File.ReadAllBytes(filePath));
+        try
+        {
+            return ReadAtlas(document.RootElement, assetPath);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not UTF-8 only shows when a name or path is taken out of the document.
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    private static UIAtlas ReadAtlas(JsonElement root, string assetPath)
+    {
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("an atlas file holds one JSON object");
-        var image = root.TryGetProperty("image", out var imageElement) ? imageElement.GetString() ?? assetPath : assetPath;
+        var image = assetPath;
+        if (root.TryGetProperty("image", out var imageElement) && imageElement.ValueKind != JsonValueKind.Null)
+        {
+            image = imageElement.ValueKind == JsonValueKind.String ? imageElement.GetString()! : throw new InvalidDataException("\"image\" must be a content path");
+        }
         var sprites = new List<UISpriteData>();
         if (root.TryGetProperty("sprites", out var list))
         {
@@ -34,6 +50,18 @@ public sealed class UIAtlasReader : IAssetReader
             foreach (var s in list.EnumerateArray()) sprites.Add(ReadSprite(s, sprites.Count));
         }
         return new UIAtlas(assetPath, image, sprites.DistinctBy(s => s.Name));
+    }
+
+    private static JsonDocument Parse(byte[] utf8)
+    {
+        try
+        {
+            return JsonDocument.Parse(utf8, ObjectFileJson.DocumentOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("not valid JSON: " + e.Message, e);
+        }
     }
 
     private static UISpriteData ReadSprite(JsonElement s, int index)

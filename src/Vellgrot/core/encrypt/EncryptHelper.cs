@@ -10,7 +10,8 @@ namespace Vellgrot.Core.Encrypt;
 /// <summary>
 /// Keeps any object in a local file as enciphered JSON: the object's JSON text as UTF-8, enciphered with AES
 /// in electronic-codebook mode with PKCS#7 padding under the UTF-8 bytes of <see cref="key"/>, stored as one line
-/// of standard Base64 without a line end. Errors are not caught here; they reach the caller.
+/// of standard Base64 without a line end. Errors are not caught here; they reach the caller, a damaged file as
+/// <see cref="InvalidDataException"/>.
 /// </summary>
 public static class EncryptHelper
 {
@@ -52,7 +53,15 @@ public static class EncryptHelper
         {
             throw new InvalidDataException($"The encrypted data file {fileName} is damaged or was written with another key.", e);
         }
-        return DeserializeObject(json, pType);
+        try
+        {
+            return DeserializeObject(json, pType);
+        }
+        catch (JsonException e)
+        {
+            // Enciphered blocks stand alone, so a file cut or spliced at a block's edge deciphers to broken JSON.
+            throw new InvalidDataException($"The encrypted data file {fileName} is damaged: {e.Message}", e);
+        }
     }
 
     public static bool IsFileExists(string fileName) => File.Exists(fileName);

@@ -46,8 +46,17 @@ public sealed partial class ClientSession
         Enqueue(msg);
     }
 
+    /// <summary>
+    /// Queues a frame from the server. Only the transport tells of a connect or a lost connection: a server frame
+    /// with either id would flip the session's state or drop its key, so it is dropped.
+    /// </summary>
     private void OnDataRecevie(ushort id, byte[] buffer, uint offset, uint size)
     {
+        if (id is (ushort)MsgID.C2C_Connect or (ushort)MsgID.C2C_Disconnect)
+        {
+            Log.Error($"ClientSession: the server sent message {id}, an id of the session's own events; it is dropped");
+            return;
+        }
         var msg = new NetMsg(id, (int)size);
         msg.stream.Write(buffer, (int)offset, (int)size);
         Enqueue(msg);

@@ -442,4 +442,33 @@ public sealed class ClientSessionTests
         Assert.Equal((50, 0), (disconnects, escaped));
         Assert.InRange(growth, long.MinValue, 8L << 20);
     }
+
+    /// <summary>Server frames that carry the id of a connect outcome or a lost connection.</summary>
+    public static TheoryData<ushort, byte[]> ForgedEvents => new()
+    {
+        { 1, [1, 0, 0, 0] },
+        { 1, [] },
+        { 2, [] },
+        { 2, [0, 0, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForgedEvents))]
+    public void A_server_frame_with_an_id_of_the_sessions_own_events_is_dropped_and_logged(ushort id, byte[] body)
+    {
+        using var game = GameSandbox.Start();
+        var (forged, status, connected, lines) = game.Run(static (d, frame) =>
+        {
+            using var rig = new SessionRig(d);
+            var after = rig.Note(102);
+            rig.ConnectToGaming();
+            var forged = rig.Note(frame.Id); // after the session's own connect outcome
+            rig.ServerSends(frame.Id, frame.Body, encipher: false);
+            rig.ServerSends(102, Text("after"), encipher: false);
+            Assert.True(rig.PumpUntil(() => after.Count == 1));
+            return (forged.Count, rig.Session.status.ToString(), rig.Session.IsConnected, d.LogLines());
+        }, (Id: id, Body: body));
+        Assert.Equal((0, nameof(ESessionStatus.ESS_Gaming), true), (forged, status, connected));
+        Assert.Contains(lines, l => l.Contains($"the server sent message {id}, an id of the session's own events; it is dropped", StringComparison.Ordinal));
+    }
 }
