@@ -166,6 +166,9 @@ public sealed partial class PanelManager : Component
         var existing = FindIn(layer, name);
         if (existing != null)
         {
+            // A second request for a panel already made: the panel gives back one request when it goes, so this
+            // one is given back now, or the asset would stay held for good.
+            DependResourceManager.Instance.ReleaseResource(name + "_uipkg");
             existing.SetActive(true);
             return;
         }

@@ -34,6 +34,11 @@ public sealed class PanelStateTests
         "GameSetUI fading bound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback")]
     [InlineData("open GameSetUI; frames 8; close GameSetUI; frames 5",
         "GameSetUI absent unbound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback GameSetUI.Destroy")]
+    // A panel's asset is held while the panel lives and given back when it goes, also after two opens before it arrived.
+    [InlineData("open TeamUI; frames 1; asset TeamUI; close TeamUI; frames 1; asset TeamUI",
+        "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.held TeamUI.Destroy TeamUI.released")]
+    [InlineData("open TeamUI; open TeamUI; frames 1; asset TeamUI; close TeamUI; frames 1; asset TeamUI",
+        "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.held TeamUI.Destroy TeamUI.released")]
     // Closing an unlisted panel destroys it at once; closing the waiting panel only hides it.
     [InlineData("open TeamUI; frames 1; close TeamUI; frames 1",
         "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.Destroy")]
@@ -84,6 +89,7 @@ public sealed class PanelStateTests
                     panels.CreateTipPanel(name, () => d.Calls.Add(name + ".callback"));
                     break;
                 case "frames": d.RunFrames(int.Parse(name)); break;
+                case "asset": d.Calls.Add(name + (Vellgrot.Core.ResourceManager.Instance.GetResource(name + "_uipkg") == null ? ".released" : ".held")); break;
                 default: throw new ArgumentException("unknown step " + step);
             }
         }
