@@ -70,9 +70,7 @@ public sealed class MenuTests
             GameData.Instance.AddHero(hero);
             GameData.Instance.CurrentHeroID = hero;
             TabRun.ShowMenu(d);
-            var model = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!;
-            var at = model.Transform.LocalPosition;
-            return $"{model.SpriteName} {model.Width}x{model.Height} at {at.X},{at.Y}";
+            return HeroPicture();
         }, hero);
         Assert.Equal(shown, r);
     }
@@ -114,9 +112,7 @@ public sealed class MenuTests
             ScreenRun.BootToMenu(d);
             GameData.Instance.CurrentHeroID = hero;
             MenuUI.Instance.UpdateHeroModel();
-            var model = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!;
-            var at = model.Transform.LocalPosition;
-            return $"{model.SpriteName} {model.Width}x{model.Height} at {at.X},{at.Y}";
+            return HeroPicture();
         }, hero);
         Assert.Equal(shown, r);
     }
@@ -167,5 +163,13 @@ public sealed class MenuTests
         });
         Assert.Equal(["StageUI stage 1 ignored: a screen switch is waiting"], r.Item1);
         Assert.Equal((true, false, false), (r.title, r.battle, r.bgotobattle));
+    }
+
+    /// <summary>The hero tab's picture in the menu: its frame, size and place.</summary>
+    private static string HeroPicture()
+    {
+        var model = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!;
+        var at = model.Transform.LocalPosition;
+        return $"{model.SpriteName} {model.Width}x{model.Height} at {at.X},{at.Y}";
     }
 }
