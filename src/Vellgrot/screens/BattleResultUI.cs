@@ -55,7 +55,7 @@ public sealed class BattleResultUI : UILogicBase
 
     public void AdClick(GameObject? go)
     {
-        if (AdManager.instance.ShowAd(AdBack, false)) adAsked = true;
+        if (AdManager.ShowAdFrom(UIName, AdBack)) adAsked = true;
     }
 
     /// <summary>The reward of the video started from this result's button: the battle's gold twice more, once.</summary>

@@ -154,8 +154,7 @@ public sealed class HeroInfoUI : SkillTreeScreen
     /// <summary>"info/buy/Button": a rewarded video towards the hero shown, who gets its reward whatever is shown then.</summary>
     public void AdClick()
     {
-        if (AdManager.instance == null) Log.Error("HeroInfoUI: no advertisement service");
-        else if (AdManager.instance.ShowAd(AdBack, false)) adHeroID = currentHeroID;
+        if (AdManager.ShowAdFrom(UIName, AdBack)) adHeroID = currentHeroID;
     }
 
     /// <summary>

@@ -88,7 +88,7 @@ public sealed class SelectSkillUI : UILogicBase
         FindChild("info/ad")?.SetActive(false);
     }
 
-    public void AdClick(GameObject? go) => AdManager.instance.ShowAd(movieBack, false);
+    public void AdClick(GameObject? go) => AdManager.ShowAdFrom(UIName, movieBack);
 
     /// <summary>Takes the offer of the clicked button's slot (its parent, named by its number) and closes.</summary>
     public void ClickItem(GameObject? button)

@@ -293,7 +293,8 @@ public abstract class SkillTreeScreen : UILogicBase
         label.Color = GameData.Instance.GetGold() >= cost ? Color.White : Color.Red;
     }
 
-    // A copy of the node in the popup, at its centre, without the node's line and marks.
+    // A copy of the node in the popup, at its centre, without the node's line and marks. It is only a picture:
+    // its colliders are off, so a press on it goes to the popup beneath instead of tinting it as a button.
     private static void PutCopy(GameObject node, Transform holder)
     {
         var copy = EngineObject.Instantiate(node, holder);
@@ -301,6 +302,7 @@ public abstract class SkillTreeScreen : UILogicBase
         copy.Transform.LocalScale = Vector3.One;
         copy.SetActive(true);
         foreach (var name in HiddenInCopy) copy.Transform.Find(name)?.GameObject.SetActive(false);
+        foreach (var collider in copy.GetComponentsInChildren<UICollider>(includeInactive: true)) collider.Enabled = false;
     }
 
     // A mark child shown, cloned from the template node's mark when the node has none.

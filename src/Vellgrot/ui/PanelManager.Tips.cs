@@ -26,7 +26,7 @@ public sealed partial class PanelManager
             var existing = FindIn(layer, name);
             if (existing != null)
             {
-                existing.SetActive(true);
+                ShowAgainForSpare(existing);
                 return;
             }
             MakePanel(asset, name, layer).AddComponent<UIMonoBehaviourBase>();
@@ -57,7 +57,7 @@ public sealed partial class PanelManager
             var existing = GameObject.Find(name);
             if (existing != null)
             {
-                existing.SetActive(true);
+                ShowAgainForSpare(existing);
                 return;
             }
             var panel = asset.Instantiate();

@@ -166,7 +166,7 @@ public sealed partial class PanelManager : Component
         var existing = FindIn(layer, name);
         if (existing != null)
         {
-            existing.SetActive(true);
+            ShowAgainForSpare(existing);
             return;
         }
         var panel = MakePanel(asset, name, layer);
@@ -178,6 +178,16 @@ public sealed partial class PanelManager : Component
         if (EffectList.Contains(name)) FadePanel(panel, 0f, 1f, FadeInSeconds);
         if (effecttype > 0) SetEffect(panel, effecttype, arriving: true);
         if (!openListPanel.Remove(name)) panel.SetActive(false);
+    }
+
+    /// <summary>
+    /// The arrival of a second request for a panel already made: the panel is shown, and the spare request is given
+    /// back (the panel gives back one request when it goes), or the asset would stay held for good.
+    /// </summary>
+    private static void ShowAgainForSpare(GameObject existing)
+    {
+        DependResourceManager.Instance.ReleaseResource(existing.Name + "_uipkg");
+        existing.SetActive(true);
     }
 
     /// <summary>A copy of a panel asset named after its screen, on the layer "UI", at the origin of its layer.</summary>

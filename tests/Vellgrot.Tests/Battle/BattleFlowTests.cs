@@ -28,6 +28,56 @@ public sealed class BattleFlowTests
         return frames;
     }
 
+    // A battle played a while, cleared and started again on stage 4 (the restart's path), read at once: InitBattle
+    // leaves nothing of the battle before it and sets every counter, the hero, the camera target, the tap marker and the HUD.
+    [Fact]
+    public void InitBattle_starts_from_a_clean_state_whatever_the_battle_before_left()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            Boot(d);
+            Start(d, 2);
+            d.RunFrames(90);
+            Logic.bossProgressNum = 3;
+            Logic.UID = 40;
+            Logic.autoAttackCD = 0.1f;
+            Logic.gameTime = 99f;
+            Time.TimeScale = 1.4f;
+            var heroBefore = Hero;
+            Logic.ClearBattle();
+            Logic.mapID = 4;
+            Logic.InitBattle();
+            var stage = Logic.sceneConfig!;
+            var map = Vellgrot.Battle.Map.MapMannager.Instance;
+            var hud = Logic.UITransform!.Transform;
+            bool Shown(string path) => hud.Find(path)!.GameObject.ActiveSelf;
+            var target = Logic.cameraTarget!.Transform;
+            var marker = Logic.SeTrans!.Transform;
+            var monsters = Logic.UnitList.Select(u => u.PosIndex).ToArray();
+            return (
+                log: d.LogTexts(Engine.Logging.LogLevel.Error).Last(t => t.StartsWith("mapID=", StringComparison.Ordinal)),
+                state: (Logic.battleState.ToString(), Logic.stateTime),
+                counters: (Logic.UID, Logic.goldList.Count, Logic.bossProgressNum, Logic.bossProgressMaxNum == stage.Maxnum, Logic.autoAttackCD, Logic.gameTime,
+                    Logic.CreateEnemyCD, Logic.CreateEnemyCDMAX == 2.5f - 0.01f * Hero.GetAtt(6), Logic.BombCreateTime == Time.TimeSinceStart),
+                wave: (monsters.Length is >= 3 and <= 5, monsters.Distinct().Count() == monsters.Length, monsters.All(map.PosList.Contains)),
+                hero: (Hero != heroBefore, Hero.PosIndex == map.HeroBornPos, Hero.ID == GameData.Instance.CurrentHeroID),
+                target: (target.Name, target.LocalPosition == new System.Numerics.Vector3(map.width * 48f, 48f - map.height * 48f, 0f), target.Parent == Logic.unit_transform!.Transform),
+                marker: (marker.LocalPosition.X, marker.LocalScale.X, Logic.SeTrans.ActiveSelf),
+                hud: (hud.Find("TL/name/Label")!.GameObject.GetComponent<Engine.UI.UILabel>()!.Text == stage.Name, Shown("T/hpbar"), Shown("danger"), Shown("info/ScrollView/item"),
+                    Logic.heroHpLabel!.Text, hud.Find("T/hpbar/Foreground")!.GameObject.GetComponent<Engine.UI.UISprite>()!.SpriteName,
+                    hud.Find("TR/speed/Label")!.GameObject.GetComponent<Engine.UI.UILabel>()!.Text, Time.TimeScale));
+        });
+        Assert.Equal("mapID=4", r.log);
+        Assert.Equal(("EBattleState_normal", 0f), r.state);
+        Assert.Equal((0, 0, 0, true, 2f, 0f, 1f, true, true), r.counters);
+        Assert.Equal((true, true, true), r.wave);
+        Assert.Equal((true, true, true), r.hero);
+        Assert.Equal(("CameraTraget", true, true), r.target);
+        Assert.Equal((-1000f, 1.5f, true), r.marker);
+        Assert.Equal((true, false, false, false, "", "bosshp2", "X1", 1f), r.hud);
+    }
+
     [Fact]
     public void Every_state_change_is_logged_also_when_the_state_stays_and_Start_turns_to_Battle_after_2_s()
     {

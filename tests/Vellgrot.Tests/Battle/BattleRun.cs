@@ -14,10 +14,10 @@ public static class BattleRun
 
     public static BHero Hero => Battlelogic.Instance.player!;
 
-    /// <summary>Boots to the main step with a new player and its tables loaded.</summary>
-    public static void Boot(GameDriver d)
+    /// <summary>Boots to the main step with a new player and its tables loaded; <paramref name="beforeFirstFrame"/> as <see cref="GameDriver.BootToMainStep"/> runs it.</summary>
+    public static void Boot(GameDriver d, Action? beforeFirstFrame = null)
     {
-        Assert.True(d.BootToMainStep());
+        Assert.True(d.BootToMainStep(beforeFirstFrame: beforeFirstFrame));
         Assert.True(d.RunUntil(() => GameData.Instance.HeroDataList.Count > 0, 30));
         d.RunFrames(2);
     }
@@ -33,9 +33,9 @@ public static class BattleRun
     }
 
     /// <summary>Boots and starts a battle with nothing on the map: no spawning, no drain, and the opening wave removed.</summary>
-    public static void StartQuiet(GameDriver d, int stage = 1, int seed = 7)
+    public static void StartQuiet(GameDriver d, int stage = 1, int seed = 7, Action? beforeFirstFrame = null)
     {
-        Boot(d);
+        Boot(d, beforeFirstFrame);
         Start(d, stage, seed);
         Logic.CreateEnemyCD = 1e9f;
         foreach (var unit in Logic.UnitList) unit.ReleaseUnit();

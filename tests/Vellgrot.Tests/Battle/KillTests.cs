@@ -10,19 +10,30 @@ namespace Vellgrot.Tests.Battle;
 
 public sealed class KillTests
 {
-    [Fact]
-    public void A_kill_by_a_strike_draws_its_number_potion_coins_decal_chunks_respawn_and_hit_effect_in_that_order()
+    // A charged monster's bolt (no monster in its reach: it ends at a random point) draws right after the kill's
+    // own draws when a bolt object is free in the pool, and after the hit effect when the bolt has to arrive first.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("charged, bolt pooled")]
+    [InlineData("charged, bolt loading")]
+    public void A_kill_by_a_strike_draws_its_number_potion_coins_decal_chunks_respawn_and_hit_effect_in_that_order(string kind)
     {
         using var game = GameSandbox.Start();
-        var (expected, got) = game.Run(static d =>
+        var (expected, got) = game.Run(static (d, kind) =>
         {
             StartQuiet(d);
             ResourceManager.Instance.CreateResource(Battlelogic.HitEffect, null);
             d.RunFrames(1);
             Hero.baseAtt[20] = 1;
             Hero.baseAtt[21] = 1;
+            if (kind == "charged, bolt pooled")
+            {
+                Logic.TrigerShandian(Hero);
+                Assert.True(d.RunUntil(() => BulletManager.Instance.ObjList.Any(o => o.Name == Battlelogic.BoltAsset && !o.ActiveSelf), 60), "the first bolt did not end");
+            }
             var monster = Spawn(d, 2001, 305);
             monster.HP = 5f;
+            monster.BShanDian = kind != "plain";
             var at = monster.Position;
             BattleFuncion.SetRandomSeed(1234);
             var twin = new MersenneTwister(1234);
@@ -42,11 +53,15 @@ public sealed class KillTests
                 expected.Add(chunk);
             }
             twin.GetRandom(1, 100);
+            string Bolt() => "bolt end " + (centre.X + twin.GetRandom(-200, 200)) + "," + (centre.Y + twin.GetRandom(-200, 200));
+            if (kind == "charged, bolt pooled") expected.Add(Bolt());
             var a = twin.GetRandom(-10, 10);
             var b = twin.GetRandom(-10, 10);
             expected.Add("hit " + a + "," + (b + 20));
+            if (kind == "charged, bolt loading") expected.Add(Bolt());
 
             Logic.HeroAttackPosTarget(305, false);
+            d.RunFrames(2);
 
             var label = Logic.m_HudTextObj!.GetComponentsInChildren<UILabel>().Single(l => l.Text == "10");
             var got = new List<string>
@@ -60,9 +75,15 @@ public sealed class KillTests
             got.Add("decal " + decal.LocalPosition.X + "," + decal.LocalPosition.Y + " " + decal.GameObject.GetComponent<UISprite>()!.SpriteName + " " + decal.LocalRotationZ);
             got.AddRange(marks.Where(m => m.Name == "bblok").Select(m => "chunk " + m.GameObject.GetComponent<UISprite>()!.SpriteName + " " + m.LocalRotationZ));
             var hit = monster.RootTrans!.Transform.Find(Battlelogic.HitEffect)!;
+            var boltEnd = got.Count - 1;
             got.Add("hit " + hit.LocalPosition.X + "," + hit.LocalPosition.Y);
+            if (monster.BShanDian)
+            {
+                var end = Logic.unit_transform!.GetComponentsInChildren<LightMono>().Single(b => b.GameObject.ActiveSelf).ChainPoints[^1];
+                got.Insert(kind == "charged, bolt pooled" ? boltEnd + 1 : got.Count, "bolt end " + end.X + "," + end.Y);
+            }
             return (expected.ToArray(), got.ToArray());
-        });
+        }, kind);
         Assert.Equal(expected, got);
     }
 

@@ -51,8 +51,17 @@ public sealed class GameDriver : IDisposable
         return context.Scenes.FirstSceneName is { } first && context.Scenes.Load(first);
     }
 
-    /// <summary>Boots the game and steps it until the main logic step has been initialised in "MainScene"; false when it was not within <paramref name="maxFrames"/>.</summary>
-    public bool BootToMainStep(int maxFrames = 60) => Boot() && RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, maxFrames);
+    /// <summary>
+    /// Boots the game and steps it until the main logic step has been initialised in "MainScene"; false when it was
+    /// not within <paramref name="maxFrames"/>. <paramref name="beforeFirstFrame"/> runs on the loaded first scene
+    /// before any of its components has started (to take a service away, say).
+    /// </summary>
+    public bool BootToMainStep(int maxFrames = 60, Action? beforeFirstFrame = null)
+    {
+        if (!Boot()) return false;
+        beforeFirstFrame?.Invoke();
+        return RunUntil(() => GameManager.Instance.CurScene is { isInit: true }, maxFrames);
+    }
 
     public void RunFrames(int frames = 1) => Host.Step(frames);
 

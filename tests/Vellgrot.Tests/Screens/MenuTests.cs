@@ -57,6 +57,48 @@ public sealed class MenuTests
         Assert.Equal((true, true, true), r);
     }
 
+    // A returning player whose current hero is 1001 or 1002: the menu shows that hero's picture from its opening.
+    [Theory]
+    [InlineData(1001, "Orc_Chief_idle_0 128x192 at 0,25")]
+    [InlineData(1002, "Angel_idle_0 192x192 at 0,30")]
+    public void The_menu_opens_with_the_current_heros_picture(int hero, string shown)
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static (d, hero) =>
+        {
+            ScreenRun.BootToTitle(d);
+            GameData.Instance.AddHero(hero);
+            GameData.Instance.CurrentHeroID = hero;
+            TabRun.ShowMenu(d);
+            return HeroPicture();
+        }, hero);
+        Assert.Equal(shown, r);
+    }
+
+    // Hero 1002 chosen on the hero tab, then the stage tab and back: the tab still shows 1002, who is still current.
+    [Fact]
+    public void The_hero_chosen_on_the_hero_tab_is_kept_across_tab_switches()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            ScreenRun.BootToTitle(d);
+            GameData.Instance.AddHero(1002);
+            TabRun.ShowMenu(d);
+            TabRun.ShowHeroTab(d);
+            ScreenRun.Tap(d, "HeroInfoUI", "info/left");
+            ScreenRun.Tap(d, "HeroInfoUI", "info/left");
+            ScreenRun.Tap(d, "MenuUI", "b/Grid/3/bg");
+            ScreenRun.Wait(d, 1f);
+            ScreenRun.Tap(d, "MenuUI", "b/Grid/1/bg");
+            ScreenRun.Wait(d, 1f);
+            TabRun.ShowHeroTab(d);
+            var picture = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!.SpriteName;
+            return (HeroInfoUI.Instance.currentHeroID, GameData.Instance.CurrentHeroID, picture);
+        });
+        Assert.Equal((1002, 1002, "Angel_idle_0"), r);
+    }
+
     [Theory]
     [InlineData(1000, "Swordman_idle_0 192x192 at 2,70")]
     [InlineData(1001, "Orc_Chief_idle_0 128x192 at 0,25")]
@@ -70,9 +112,7 @@ public sealed class MenuTests
             ScreenRun.BootToMenu(d);
             GameData.Instance.CurrentHeroID = hero;
             MenuUI.Instance.UpdateHeroModel();
-            var model = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!;
-            var at = model.Transform.LocalPosition;
-            return $"{model.SpriteName} {model.Width}x{model.Height} at {at.X},{at.Y}";
+            return HeroPicture();
         }, hero);
         Assert.Equal(shown, r);
     }
@@ -123,5 +163,13 @@ public sealed class MenuTests
         });
         Assert.Equal(["StageUI stage 1 ignored: a screen switch is waiting"], r.Item1);
         Assert.Equal((true, false, false), (r.title, r.battle, r.bgotobattle));
+    }
+
+    /// <summary>The hero tab's picture in the menu: its frame, size and place.</summary>
+    private static string HeroPicture()
+    {
+        var model = ScreenRun.Widget("MenuUI", "b/Grid/2/model").GetComponent<UISprite>()!;
+        var at = model.Transform.LocalPosition;
+        return $"{model.SpriteName} {model.Width}x{model.Height} at {at.X},{at.Y}";
     }
 }

@@ -109,6 +109,26 @@ public sealed class ResultTests
         Assert.Equal((gold, offered), r);
     }
 
+    // A game whose first scene lacks the video service: the result's video button is logged, and the result stays usable.
+    [Fact]
+    public void The_video_button_logs_when_the_video_service_is_missing()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            // Switched off before its first frame, the service never starts.
+            BattleRun.StartQuiet(d, 2, beforeFirstFrame: static () => Vellgrot.Engine.Objects.GameObject.Find("PlatformSDK")!.GetComponent<AdManager>()!.Enabled = false);
+            var start = GameData.Instance.GetGold();
+            ShowResult(d, 500);
+            ScreenRun.Wait(d, ButtonsIn);
+            ScreenRun.Tap(d, "BattleResultUI", "info/p/Button3");
+            ScreenRun.Wait(d, 0.5f);
+            return (errors: string.Join(" | ", d.LogTexts(Vellgrot.Engine.Logging.LogLevel.Error).Where(t => t.Contains("BattleResultUI", StringComparison.Ordinal) || t.Contains("Exception", StringComparison.Ordinal))),
+                gold: GameData.Instance.GetGold() - start, button: ScreenRun.Widget("BattleResultUI", "info/p/Button3").ActiveSelf);
+        });
+        Assert.Equal(("BattleResultUI: no advertisement service", 500, true), r);
+    }
+
     [Fact]
     public void Again_closes_the_result_and_the_battle_at_0_4_s_and_opens_the_same_stage_about_0_6_s_under_the_fade()
     {

@@ -304,6 +304,26 @@ public sealed class SettingsTests
         Assert.Equal(103f, r.gap);
     }
 
+    // A text table without the screen's rows (music, sound, the title, off and on): the screen still opens, each missing
+    // row is logged and its text left empty, and the switches still turn over.
+    [Fact]
+    public void Without_its_text_rows_the_screen_opens_with_empty_captions_logs_each_row_and_still_switches()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            BootToTitle(d);
+            int[] missing = [Language.yinyue, Language.yinxiao, Language.youxishezhi, Language.guangbi, Language.kaiqi];
+            Vellgrot.Config.DataManager.Instance.GetLanguageTable()!.Data!.RemoveAll(row => missing.Contains(row.Id));
+            OpenSettingsFrom(d, "LoginUI");
+            var captions = string.Join("|", new[] { "setting/titleLabel", "setting/Grid/1/Label", "setting/Grid/2/Label", "setting/Grid/1/Labels" }.Select(p => Text("GameSetUI", p)));
+            Tap(d, "GameSetUI", "setting/Grid/1");
+            return (captions, switched: (Settings.GetString("Music"), SpriteOf("GameSetUI", "setting/Grid/1/icon")),
+                logged: string.Join(",", Errors(d, "GetLanguage config=null id=").Distinct().Select(e => e[^4..]).Order()));
+        });
+        Assert.Equal(("|||", ("0", "icon_music_off"), "2002,2003,2004,2005,2006"), r);
+    }
+
     /// <summary>The player's gold and saves, and which of the battle, the settings, the menu and the fade are up.</summary>
     private static string Describe(Vellgrot.Tests.Infrastructure.GameDriver d, int savesBefore)
     {

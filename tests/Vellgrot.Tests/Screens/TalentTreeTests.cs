@@ -201,6 +201,31 @@ public sealed class TalentTreeTests
         Assert.Equal((false, 1), (r.popup, r.tab));
     }
 
+    // The popup's picture of the node is only a picture: a press on it neither tints it as a button nor reaches the
+    // node's click; the popup's frame beneath takes it and the popup stays as it was.
+    [Fact]
+    public void The_copy_of_the_node_in_the_popup_takes_no_taps()
+    {
+        using var game = GameSandbox.Start();
+        var r = game.Run(static d =>
+        {
+            TabRun.OpenMenu(d);
+            TabRun.OpenPopup(d, Tab, "info/1");
+            var copy = ScreenRun.Widget(Tab, "iteminfo/icon/1");
+            var sounds = TabRun.Sounds(d).Length;
+            var at = Vellgrot.Engine.UI.UICamera.Main!.WorldToScreenPoint(copy.Transform.Position);
+            d.Host.Pointer.Press(at);
+            d.RunFrames(2);
+            var pressed = copy.GetComponent<Vellgrot.Engine.UI.UISprite>()!.Color;
+            d.Host.Pointer.Release();
+            ScreenRun.Wait(d, 0.5f);
+            return (taker: Vellgrot.Engine.UI.UICamera.Raycast(at)?.Name, tinted: pressed != Vellgrot.Engine.Rendering.Color.White,
+                popup: TabRun.Seen(Tab, "iteminfo"), sameCopy: ScreenRun.Widget(Tab, "iteminfo/icon/1") == copy && !copy.IsBeingDestroyed,
+                newSounds: TabRun.Sounds(d).Length - sounds);
+        });
+        Assert.Equal(("frame", false, true, true, 0), r);
+    }
+
     private static void MessageBoxUIClose(GameDriver d)
     {
         ScreenRun.Tap(d, "MessageBoxUI", "ButtonOK/Button");

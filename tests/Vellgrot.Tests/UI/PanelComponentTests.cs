@@ -77,6 +77,72 @@ public sealed class PanelComponentTests
         }, heldFrames));
     }
 
+    // Each pointer hook of the panel component on the fixture's button, and the gestures it answers: a tap, a drag
+    // from the button 300 pixels off it, and the pointer passing over it without a press.
+    [Theory]
+    [InlineData("press", "tap", "button True, button False")]
+    [InlineData("press", "drag", "button True, button False")]
+    [InlineData("hover", "hover", "button True, button False")]
+    [InlineData("drag out", "drag", "button")]
+    [InlineData("drag out", "tap", "")]
+    [InlineData("drag end", "drag", "button")]
+    [InlineData("drag end", "tap", "")]
+    [InlineData("drag start", "drag", "button")]
+    [InlineData("drag start", "tap", "")]
+    [InlineData("drag start cleared", "drag", "")]
+    public void Each_pointer_hook_reports_its_gesture_on_its_widget(string hook, string gesture, string expected)
+    {
+        using var game = Start();
+        Assert.Equal(expected, game.Run(static (d, c) =>
+        {
+            var mono = Open(d);
+            var button = mono.Transform.Find("button")!.GameObject;
+            var seen = new List<string>();
+            void Noted(GameObject go) => seen.Add(go.Name);
+            void NotedState(GameObject go, bool state) => seen.Add(go.Name + " " + state);
+            switch (c.hook)
+            {
+                case "press": mono.AddPress(button, NotedState); break;
+                case "hover": mono.AddHover(button, NotedState); break;
+                case "drag out": mono.AddDragOut(button, Noted); break;
+                case "drag end": mono.AddDragEnd(button, Noted); break;
+                case "drag start": mono.AddOnDrag(button, Noted); break;
+                case "drag start cleared":
+                    mono.AddOnDrag(button, Noted);
+                    mono.AddOnDrag(button, null);
+                    break;
+            }
+            var at = UICamera.Main!.WorldToScreenPoint(button.Transform.Position);
+            var off = at + new System.Numerics.Vector2(300f, 0f);
+            var pointer = d.Host.Pointer;
+            if (c.gesture == "hover")
+            {
+                pointer.MoveTo(at);
+                d.RunFrames(1);
+                pointer.MoveTo(off);
+                d.RunFrames(1);
+            }
+            else
+            {
+                pointer.Press(at);
+                d.RunFrames(1);
+                if (c.gesture == "drag")
+                {
+                    for (var step = 1; step <= 6; step++)
+                    {
+                        pointer.MoveTo(at + new System.Numerics.Vector2(50f * step, 0f));
+                        d.RunFrames(1);
+                    }
+                }
+                pointer.Release();
+                d.RunFrames(1);
+                pointer.MoveTo(off);
+                d.RunFrames(1);
+            }
+            return string.Join(", ", seen);
+        }, (hook, gesture)));
+    }
+
     [Fact]
     public void Binding_a_click_again_replaces_the_handler_and_each_form_gets_what_it_promises()
     {

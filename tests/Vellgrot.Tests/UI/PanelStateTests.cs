@@ -34,6 +34,11 @@ public sealed class PanelStateTests
         "GameSetUI fading bound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback")]
     [InlineData("open GameSetUI; frames 8; close GameSetUI; frames 5",
         "GameSetUI absent unbound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback GameSetUI.Destroy")]
+    // A panel's asset is held while the panel lives and given back when it goes, also after two opens before it arrived.
+    [InlineData("open TeamUI; frames 1; asset TeamUI; close TeamUI; frames 1; asset TeamUI",
+        "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.held TeamUI.Destroy TeamUI.released")]
+    [InlineData("open TeamUI; open TeamUI; frames 1; asset TeamUI; close TeamUI; frames 1; asset TeamUI",
+        "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.held TeamUI.Destroy TeamUI.released")]
     // Closing an unlisted panel destroys it at once; closing the waiting panel only hides it.
     [InlineData("open TeamUI; frames 1; close TeamUI; frames 1",
         "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.Destroy")]
@@ -53,20 +58,47 @@ public sealed class PanelStateTests
         "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.OnShow TeamUI.Destroy")]
     // An overlay asked for twice before it arrives is made once; asked for while there, it only runs the callback.
     [InlineData("tip MaskUI; tip MaskUI; frames 1; tip MaskUI", "MaskUI shown; pending -; MaskUI.callback MaskUI.callback")]
+    // Closing everything but the loading screen: it stays, shown or pending, and the rest go as with closing everything.
+    [InlineData("open TeamUI; open LoadingUI; frames 1; closeallnotloading; frames 1",
+        "TeamUI absent unbound, LoadingUI shown bound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback LoadingUI.Awake LoadingUI.OnShow LoadingUI.callback TeamUI.Destroy")]
+    [InlineData("open TeamUI; open LoadingUI; closeallnotloading; frames 1",
+        "TeamUI hidden bound, LoadingUI shown bound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback LoadingUI.Awake LoadingUI.OnShow LoadingUI.callback")]
+    // A forced close takes no fade and one pending occurrence.
+    [InlineData("open GameSetUI; frames 8; force GameSetUI; frames 1",
+        "GameSetUI absent unbound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback GameSetUI.Destroy")]
+    [InlineData("open TeamUI; open TeamUI; force TeamUI; frames 1",
+        "TeamUI shown bound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback")]
+    [InlineData("open TeamUI; force TeamUI; frames 1", "TeamUI hidden bound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback")]
+    // Closing another object destroys it by name wherever it is: a screen panel or an overlay; the pending list stays.
+    [InlineData("open TeamUI; frames 1; other TeamUI; frames 1",
+        "TeamUI absent unbound; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.Destroy")]
+    [InlineData("tip MaskUI; frames 1; other MaskUI; frames 1", "MaskUI absent; pending -; MaskUI.callback")]
+    // A panel at the scene root: made once, shown again with its callback; one of that name in a layer is used instead.
+    [InlineData("camera TeamUI; frames 1; camera TeamUI",
+        "TeamUI at root; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.callback")]
+    [InlineData("camera TeamUI; camera TeamUI; frames 1; asset TeamUI; other TeamUI; frames 1; asset TeamUI",
+        "TeamUI not at root; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.held TeamUI.Destroy TeamUI.released")]
+    [InlineData("open TeamUI; frames 1; camera TeamUI", "TeamUI not at root; pending -; TeamUI.Awake TeamUI.OnShow TeamUI.callback TeamUI.callback")]
+    // An overlay asked for twice gives its asset back when it goes.
+    [InlineData("tip MaskUI; tip MaskUI; frames 1; other MaskUI; frames 1; asset MaskUI", "MaskUI absent; pending -; MaskUI.callback MaskUI.released")]
+    // The end of a fade-out destroys only the panel it faded: one closed and gone with the rest, then opened anew, lives.
+    [InlineData("open GameSetUI; frames 8; close GameSetUI; closeall; open GameSetUI; frames 8",
+        "GameSetUI shown bound; pending -; GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback GameSetUI.Awake GameSetUI.OnShow GameSetUI.callback")]
     public void Panel_sequences_end_in_the_expected_state(string script, string expected)
     {
-        using var game = UIFixture.Start();
+        using var game = UIFixture.Start(new Dictionary<string, string> { ["LoadingUI"] = """{ "name": "LoadingUI", "components": [{ "type": "UIPanel" }] }""" });
         Assert.Equal(expected, game.Run(static (d, script) => Play(d, script), script));
     }
 
     private static string Play(GameDriver d, string script)
     {
         UIFixture.Build(d);
-        UIFixture.Probe("GameSetUI", "TeamUI", "WaitLoadingUI");
+        UIFixture.Probe("GameSetUI", "TeamUI", "WaitLoadingUI", "LoadingUI");
         d.RunFrames(1);
         var panels = PanelManager.Instance;
         var names = new List<string>();
         var tips = new HashSet<string>();
+        var atRoot = new HashSet<string>();
         foreach (var step in script.Split("; "))
         {
             var parts = step.Split(' ');
@@ -79,15 +111,25 @@ public sealed class PanelStateTests
                 case "hide": panels.HidePanel(name); break;
                 case "show": panels.ShowPanel(name); break;
                 case "closeall": panels.CloseAllPanel(); break;
+                case "closeallnotloading": panels.CloseAllPanelNotLoading(); break;
+                case "force": panels.ForceCLosePanel(name); break;
+                case "other": panels.CloseOther(name); break;
+                case "camera":
+                    atRoot.Add(name);
+                    panels.CreateCameraRender(name, () => d.Calls.Add(name + ".callback"));
+                    break;
                 case "tip":
                     tips.Add(name);
                     panels.CreateTipPanel(name, () => d.Calls.Add(name + ".callback"));
                     break;
                 case "frames": d.RunFrames(int.Parse(name)); break;
+                case "asset": d.Calls.Add(name + (Vellgrot.Core.ResourceManager.Instance.GetResource(name + "_uipkg") == null ? ".released" : ".held")); break;
                 default: throw new ArgumentException("unknown step " + step);
             }
         }
-        var states = names.Select(n => tips.Contains(n) ? $"{n} {UIFixture.State(UIFixture.TipLayer, n)}" : $"{n} {UIFixture.State(UIFixture.ScreenLayer, n)} {Binding(n)}");
+        var states = names.Select(n => tips.Contains(n) ? $"{n} {UIFixture.State(UIFixture.TipLayer, n)}"
+            : atRoot.Contains(n) ? $"{n} {(GameObject.Find("/" + n) == null ? "not at root" : "at root")}"
+            : $"{n} {UIFixture.State(UIFixture.ScreenLayer, n)} {Binding(n)}");
         var pending = panels.openListPanel.Count == 0 ? "-" : string.Join(",", panels.openListPanel);
         return $"{string.Join(", ", states)}; pending {pending}; {string.Join(" ", d.Calls)}";
     }

@@ -102,6 +102,47 @@ public sealed class PopupTests
         }, length));
     }
 
+    // A second open while a fade is on (at once, or 0.5 s in; times from the frame the fade was made in) makes no
+    // second fade and keeps the first one's end;
+    // it only stores its length, which the next fade after this one uses.
+    [Theory]
+    [InlineData(0, "fades 1, gone at 1, next lasts 2")]
+    [InlineData(8, "fades 1, gone at 1, next lasts 2")]
+    public void A_second_open_during_the_screen_fade_is_absorbed(int framesBetween, string expected)
+    {
+        using var game = UIFixture.Start();
+        Assert.Equal(expected, game.Run(static (d, framesBetween) =>
+        {
+            UIFixture.Build(d);
+            d.RunFrames(1);
+            ChangeDayEffectUI.Instance.Open(1f);
+            d.RunFrames(1 + framesBetween);
+            ChangeDayEffectUI.Instance.Open(2f);
+            var most = 0;
+            var gone = "never";
+            for (var frame = framesBetween; frame <= 48; frame++)
+            {
+                var fades = UIFixture.Find(UIFixture.TipLayer, "ChangeDayEffectUI").Length;
+                most = Math.Max(most, fades);
+                if (fades == 0)
+                {
+                    gone = Num(frame / 16f);
+                    break;
+                }
+                d.RunFrames(1);
+            }
+            ChangeDayEffectUI.Instance.Open(ChangeDayEffectUI.Instance.showTime);
+            d.RunFrames(1);
+            var next = 0;
+            while (UIFixture.Find(UIFixture.TipLayer, "ChangeDayEffectUI").Length > 0 && next < 64)
+            {
+                d.RunFrames(1);
+                next++;
+            }
+            return $"fades {most}, gone at {gone}, next lasts {Num(MathF.Round((next + 1) / 16f))}";
+        }, framesBetween));
+    }
+
     private static string Num(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
     [Fact]

@@ -23,6 +23,20 @@ public sealed class AdManager : Component
     protected override void Start() => instance = this;
 
     /// <summary>
+    /// <see cref="ShowAd"/> for a screen's video button; false, with the error "<paramref name="screen"/>: no advertisement
+    /// service", in a game whose first scene has no running service.
+    /// </summary>
+    public static bool ShowAdFrom(string screen, Action back)
+    {
+        if (instance == null)
+        {
+            Log.Error(screen + ": no advertisement service");
+            return false;
+        }
+        return instance.ShowAd(back, false);
+    }
+
+    /// <summary>
     /// Shows a video; true when one is being shown, and then <paramref name="back"/> is its reward callback. When
     /// none is ready the player is told so by a toast. <paramref name="bforce"/> has no effect.
     /// </summary>
