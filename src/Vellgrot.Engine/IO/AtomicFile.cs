@@ -49,12 +49,16 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves a file that cannot be read out of the way under a new name, so nothing is lost; returns that name.</summary>
+    /// <summary>
+    /// Moves a file that cannot be read (or a folder standing where a file belongs) out of the way under a new name, so
+    /// nothing is lost; returns that name.
+    /// </summary>
     public static string KeepAside(string path, string reason)
     {
         var aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 

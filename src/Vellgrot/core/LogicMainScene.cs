@@ -37,7 +37,9 @@ public sealed class LogicMainScene : LogicSceneBase
     public void DataLoadBack(object? para)
     {
         if (Language.Type != 1) Language.ChangeTableLanguage();
-        if (FileUtils.FileExists(FilePath.GetDataFilePath(GameData.Instance.FileName, false))) GameData.Instance.Load();
+        // A folder or anything else standing in the save file's place is read as a damaged save, so it is moved out of the way.
+        var save = FilePath.GetDataFilePath(GameData.Instance.FileName, false);
+        if (FileUtils.FileExists(save) || Directory.Exists(save)) GameData.Instance.Load();
         else GameData.Instance.Init();
         PopWordUI.Instance.Open();
         MaskUI.Instance.Open();

@@ -10,6 +10,9 @@ namespace Vellgrot.State;
 /// </summary>
 public sealed class SaveFile
 {
+    /// <summary>The largest save file read: far beyond what any player's progress takes.</summary>
+    public const int MaxBytes = 1 << 20;
+
     // A file read as unusable that could not be moved aside still stands at the path.
     private bool damagedInPlace;
 
@@ -49,24 +52,26 @@ public sealed class SaveFile
     /// <summary>
     /// Reads the file into the content. A file that ends early keeps what was read before its end; that is only
     /// logged, as long as the game can run with the result. True when it can; otherwise the file is kept aside and
-    /// the caller starts a new player.
+    /// the caller starts a new player. Only a regular file of at most <see cref="MaxBytes"/> is read: anything else at
+    /// the path, and anything that goes wrong while reading, counts as damage.
     /// </summary>
     public bool Load(SaveFileContent content)
     {
+        string? unusable = null;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            using var reader = new BinaryReader(stream);
+            using var reader = new BinaryReader(new MemoryStream(BoundedFile.ReadAllBytes(FilePath, MaxBytes), writable: false));
             SaveFileFormat.Decode(reader, content);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            if (e is UnusableFileException) unusable = e.Message;
             Log.Error("load error" + e);
         }
 
         Log.Error("load");
 
-        var problem = content.WhyUnplayable();
+        var problem = unusable ?? content.WhyUnplayable();
         if (problem == null) return true;
         damagedInPlace = !TryKeepAside(out var outcome);
         Log.Error($"save file {FilePath} cannot be used ({problem}): {outcome}; starting a new player");
@@ -75,7 +80,7 @@ public sealed class SaveFile
 
     private bool TryKeepAside(out string outcome)
     {
-        if (!File.Exists(FilePath))
+        if (!Path.Exists(FilePath))
         {
             outcome = "there is no file to keep aside";
             return true;

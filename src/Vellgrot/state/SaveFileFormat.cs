@@ -39,7 +39,8 @@ public static class SaveFileFormat
     /// Reads the file's fields into <paramref name="content"/> in file order, each as soon as it is read, so a file that
     /// ends early leaves what came before its end read and the rest as it was. The talent lists are emptied once their
     /// count is read, the hero list before its count; a hero joins the list only once its whole record is read.
-    /// Bytes after the last counter are ignored. Throws <see cref="EndOfStreamException"/> where the file ends early.
+    /// Bytes after the last counter are ignored. Throws <see cref="EndOfStreamException"/> where the file ends early,
+    /// also at a count of more entries than there are bytes left (the reader's stream must know its length).
     /// </summary>
     public static void Decode(BinaryReader reader, SaveFileContent content)
     {
@@ -52,7 +53,7 @@ public static class SaveFileFormat
         content.StageNum = reader.ReadInt32();
         content.CurrentHeroID = reader.ReadInt32();
 
-        var talents = reader.ReadInt32();
+        var talents = ReadCount(reader);
         content.SkillIdList.Clear();
         content.SkillLevelList.Clear();
         for (var i = 0; i < talents; i++)
@@ -62,7 +63,7 @@ public static class SaveFileFormat
         }
 
         content.HeroDataList.Clear();
-        var heroes = reader.ReadInt32();
+        var heroes = ReadCount(reader);
         for (var i = 0; i < heroes; i++)
         {
             var hero = new HeroData();
@@ -71,5 +72,17 @@ public static class SaveFileFormat
         }
 
         for (var i = 0; i < SaveFileContent.HeroAdTagCount; i++) content.HeroAdTag[i] = reader.ReadInt32();
+    }
+
+    /// <summary>
+    /// A count of entries. Each entry takes at least a byte, so a count above the bytes left says that the file ends
+    /// before its entries do: it is refused as such before anything trusts it.
+    /// </summary>
+    internal static int ReadCount(BinaryReader reader)
+    {
+        var count = reader.ReadInt32();
+        var left = reader.BaseStream.Length - reader.BaseStream.Position;
+        if (count > left) throw new EndOfStreamException($"The file ends before the {count} entries its count promises: {left} bytes are left.");
+        return count;
     }
 }

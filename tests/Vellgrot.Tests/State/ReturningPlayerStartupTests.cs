@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Tests.IO;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 
@@ -28,5 +29,26 @@ public sealed class ReturningPlayerStartupTests
         Assert.Equal(Players.Describe(Players.Rich()), player);
         Assert.Equal(saved, bytes);
         Assert.True(untouched);
+    }
+
+    [Theory]
+    [InlineData(NonRegularFiles.Folder)]
+    [InlineData(NonRegularFiles.Pipe)]
+    public void Anything_but_a_file_in_the_saves_place_is_moved_aside_at_start_up_and_the_new_players_save_takes_its_place(string kind)
+    {
+        using var game = GameSandbox.Start();
+        var (gold, saved, aside) = game.Run(static (d, kind) =>
+        {
+            var path = FilePath.GetDataFilePath("gamedata21_", false);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            NonRegularFiles.Make(kind, path);
+            Assert.True(d.BootToMainStep());
+            Assert.True(d.RunUntil(() => AssetManager.Instance.GetLocalAssetFinsishInfo("unitbase_modelpkg") != null));
+            var saved = GameData.Instance.Save();
+            var aside = Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, "gamedata21_.damaged-*");
+            return (GameData.Instance.GetGold(), saved && File.Exists(path), aside.Length);
+        }, kind);
+
+        Assert.Equal((200, true, 1), (gold, saved, aside));
     }
 }

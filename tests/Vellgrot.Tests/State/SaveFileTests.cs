@@ -1,6 +1,7 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Tests.IO;
 using Vellgrot.State;
 
 namespace Vellgrot.Tests.State;
@@ -169,6 +170,66 @@ public sealed class SaveFileTests : IDisposable
         AssertKeptAside(bytes);
         Assert.True(host.Logs.Contains(LogLevel.Error, reason));
         Assert.False(host.Logs.Contains(LogLevel.Error, "load error"));
+    }
+
+    [Theory]
+    [MemberData(nameof(NonRegularFiles.Kinds), MemberType = typeof(NonRegularFiles))]
+    public void AnythingButARegularFileAtThePathIsKeptAsideUnreadAndAtOnce(string kind)
+    {
+        using var made = NonRegularFiles.Make(kind, file.FilePath);
+        var content = Untouched();
+
+        Assert.False(file.Load(content));
+
+        Assert.Equal(Players.Describe(Untouched()), Players.Describe(content));
+        Assert.False(Path.Exists(file.FilePath));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Contains($"cannot be used ({file.FilePath} is a {kind})", Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.Contains(aside)));
+        Assert.True(file.Write(Players.Rich()));
+        Assert.Equal(RichFile, File.ReadAllBytes(file.FilePath));
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySaveIsKeptAsideUnread()
+    {
+        // A real start of a file, then a gigabyte (sparse, so it takes no disk) of whatever followed.
+        using (var big = File.Create(file.FilePath))
+        {
+            big.Write(RichFile);
+            big.SetLength(1L << 30);
+        }
+        var content = Untouched();
+
+        Assert.False(file.Load(content));
+
+        Assert.Equal(Players.Describe(Untouched()), Players.Describe(content));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Equal(1L << 30, new FileInfo(aside).Length);
+        Assert.Contains($"holds {1L << 30} bytes, more than the {SaveFile.MaxBytes} it may", Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.Contains(aside)));
+    }
+
+    public static TheoryData<int, int, int> CountsBeyondTheBytesLeft => new()
+    {
+        // where the count stands in the rich player's file, talents then read, heroes then read
+        { 32, 0, 0 },    // the talent count: nothing after it is read
+        { 60, 3, 0 },    // the hero count
+        { 140, 3, 2 },   // the last hero's skill count: that hero is dropped, the two before it stay
+    };
+
+    [Theory]
+    [MemberData(nameof(CountsBeyondTheBytesLeft))]
+    public void ACountOfMoreEntriesThanTheBytesLeftIsRefusedAndWhatCameBeforeItIsKept(int at, int talents, int heroes)
+    {
+        var bytes = (byte[])RichFile.Clone();
+        BitConverter.TryWriteBytes(bytes.AsSpan(at), bytes.Length - at - 4 + 1);
+        File.WriteAllBytes(file.FilePath, bytes);
+        var content = Untouched();
+
+        file.Load(content);
+
+        Assert.Equal((Players.Rich().CurrentHeroID, talents, heroes), (content.CurrentHeroID, content.SkillIdList.Count, content.HeroDataList.Count));
+        Assert.Equal(Enumerable.Repeat(-7, 10), content.HeroAdTag);
+        AssertLoggedOnce("load error", "entries its count promises");
     }
 
     /// <summary>A content whose every field shows whether the reader assigned it.</summary>
