@@ -55,10 +55,27 @@ public static class AtomicFile
     /// </summary>
     public static string KeepAside(string path, string reason)
     {
-        var aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        var aside = AsideName(path, reason);
         if (Directory.Exists(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> (a file as it once was) beside <paramref name="path"/> under a new name, atomically
+    /// as every write; returns that name.
+    /// </summary>
+    public static string WriteAside(string path, string reason, ReadOnlySpan<byte> bytes)
+    {
+        var aside = AsideName(path, reason);
+        WriteAllBytes(aside, bytes);
+        return aside;
+    }
+
+    private static string AsideName(string path, string reason)
+    {
+        var aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
         return aside;
     }
 

@@ -152,7 +152,10 @@ public sealed class GameData : Singleton<GameData>
     /// <summary>Writes the whole state to the save file; false, with the reason logged, when it was not written.</summary>
     public bool Save() => SaveFileAt().Write(ToSaveFileContent());
 
-    /// <summary>Reads the save file; one the game cannot run with is kept aside, and a new player starts instead.</summary>
+    /// <summary>
+    /// Reads the save file; one the game cannot run with is kept aside, and a new player starts instead. A current hero
+    /// without a hero record gives way to the first owned hero.
+    /// </summary>
     public void Load()
     {
         var content = ToSaveFileContent();
@@ -169,7 +172,7 @@ public sealed class GameData : Singleton<GameData>
     // Spending never takes the real amount below 0.
     private int Spent(int stored, int num) => Math.Max(stored - num, -baseRandom);
 
-    // One file object per path, so it remembers an unusable file it could not move aside.
+    // One file object per path, so it remembers an unusable file it could not move aside, and one it must copy aside.
     private SaveFile SaveFileAt()
     {
         var path = FilePath.GetDataFilePath(FileName, false);

@@ -5,8 +5,10 @@ namespace Vellgrot.State;
 
 /// <summary>
 /// The player's save file on disk. It is written whole and atomically, so a reader finds the old file or the new one,
-/// never a torn one; a file the game cannot run with is moved aside under a new name rather than overwritten later.
-/// While such a file cannot be moved aside, nothing is written over it.
+/// never a torn one. A file the game cannot run with is moved aside under a new name rather than overwritten later;
+/// while it cannot be moved aside, nothing is written over it. A file that loaded but not cleanly (it ended early, had
+/// bytes after its last field, did not match its checksum, or needed its current hero mended) is copied aside, as it
+/// was read, before the first write over it; while no copy can be made, nothing is written over it either.
 /// </summary>
 public sealed class SaveFile
 {
@@ -15,6 +17,9 @@ public sealed class SaveFile
 
     // A file read as unusable that could not be moved aside still stands at the path.
     private bool damagedInPlace;
+
+    // The bytes of a file that loaded but not cleanly, until a copy of them is kept aside.
+    private byte[]? copyBeforeWrite;
 
     public SaveFile(string path) => FilePath = path;
 
@@ -37,6 +42,7 @@ public sealed class SaveFile
 
         try
         {
+            if (copyBeforeWrite != null) KeepCopy(copyBeforeWrite);
             AtomicFile.WriteAllBytes(FilePath, SaveFileFormat.Encode(content));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -57,11 +63,15 @@ public sealed class SaveFile
     /// </summary>
     public bool Load(SaveFileContent content)
     {
+        copyBeforeWrite = null;
         string? unusable = null;
+        SaveFileReading? reading = null;
+        byte[] bytes = [];
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(BoundedFile.ReadAllBytes(FilePath, MaxBytes), writable: false));
-            SaveFileFormat.Decode(reader, content);
+            bytes = BoundedFile.ReadAllBytes(FilePath, MaxBytes);
+            reading = SaveFileFormat.Read(bytes, content);
+            if (reading.Failure != null) Log.Error("load error" + reading.Failure);
         }
         catch (Exception e)
         {
@@ -72,10 +82,25 @@ public sealed class SaveFile
         Log.Error("load");
 
         var problem = unusable ?? content.WhyUnplayable();
-        if (problem == null) return true;
-        damagedInPlace = !TryKeepAside(out var outcome);
-        Log.Error($"save file {FilePath} cannot be used ({problem}): {outcome}; starting a new player");
-        return false;
+        if (problem != null)
+        {
+            damagedInPlace = !TryKeepAside(out var outcome);
+            Log.Error($"save file {FilePath} cannot be used ({problem}): {outcome}; starting a new player");
+            return false;
+        }
+
+        var damage = string.Join("; ", new[] { reading?.Damage, content.RepairCurrentHero() }.OfType<string>());
+        if (damage.Length == 0) return true;
+        copyBeforeWrite = bytes;
+        Log.Warning($"save file {FilePath} did not load cleanly ({damage}): what could be read is loaded, and the file is copied aside before it is next written");
+        return true;
+    }
+
+    private void KeepCopy(byte[] original)
+    {
+        var aside = AtomicFile.WriteAside(FilePath, "damaged", original);
+        copyBeforeWrite = null;
+        Log.Warning($"save file {FilePath}: the file as it was loaded is kept as {aside}");
     }
 
     private bool TryKeepAside(out string outcome)

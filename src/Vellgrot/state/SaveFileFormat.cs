@@ -1,12 +1,23 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+
 namespace Vellgrot.State;
 
 /// <summary>
 /// The layout of the save file: little-endian 32-bit integers with nothing between them and no header. In order:
 /// the currency mask offset, diamonds, gold and bone (masked), tutorial step, stages won, progress within the stage,
-/// current hero; the talent count and its (id, level) pairs; the hero count and each hero's record; ten advertisement counters.
+/// current hero; the talent count and its (id, level) pairs; the hero count and each hero's record; ten advertisement
+/// counters. Then the check: the tag "VGck" and the CRC-32 of every byte before it. Readers of every game, this one's
+/// too, ignore what follows the last counter, so files with the check and files without it read alike.
 /// </summary>
 public static class SaveFileFormat
 {
+    /// <summary>"VGck" read as a little-endian integer: the start of the check that ends the file.</summary>
+    public const int CheckTag = 0x6B634756;
+
+    /// <summary>The check's bytes: the tag and the CRC-32.</summary>
+    public const int CheckBytes = 8;
+
     public static byte[] Encode(SaveFileContent content)
     {
         using var bytes = new MemoryStream();
@@ -30,9 +41,33 @@ public static class SaveFileFormat
             writer.Write(content.HeroDataList.Count);
             foreach (var hero in content.HeroDataList) hero.Save(writer);
             foreach (var count in content.HeroAdTag) writer.Write(count);
+            writer.Write(CheckTag);
+            writer.Flush();
+            writer.Write(Crc32.HashToUInt32(bytes.GetBuffer().AsSpan(0, (int)bytes.Length)));
         }
 
         return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Reads a whole file into <paramref name="content"/> as <see cref="Decode"/> does, and tells how it read: a check at
+    /// its end is tested and not taken for fields; whatever else follows the last field is counted.
+    /// </summary>
+    public static SaveFileReading Read(byte[] file, SaveFileContent content)
+    {
+        var hasCheck = file.Length >= CheckBytes && BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(file.Length - CheckBytes)) == CheckTag;
+        bool? matches = hasCheck ? Crc32.HashToUInt32(file.AsSpan(0, file.Length - 4)) == BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(file.Length - 4)) : null;
+        using var reader = new BinaryReader(new MemoryStream(file, 0, hasCheck ? file.Length - CheckBytes : file.Length, writable: false));
+        try
+        {
+            Decode(reader, content);
+        }
+        catch (Exception e)
+        {
+            return new SaveFileReading(e, 0, matches);
+        }
+
+        return new SaveFileReading(null, (int)(reader.BaseStream.Length - reader.BaseStream.Position), matches);
     }
 
     /// <summary>

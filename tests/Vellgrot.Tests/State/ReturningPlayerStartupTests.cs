@@ -1,6 +1,7 @@
 using Vellgrot.Core;
 using Vellgrot.Engine.Tests.IO;
 using Vellgrot.State;
+using Vellgrot.Tests.Battle;
 using Vellgrot.Tests.Infrastructure;
 
 namespace Vellgrot.Tests.State;
@@ -50,5 +51,28 @@ public sealed class ReturningPlayerStartupTests
         }, kind);
 
         Assert.Equal((200, true, 1), (gold, saved, aside));
+    }
+
+    [Fact]
+    public void A_save_whose_current_hero_has_no_record_plays_its_first_hero_and_is_copied_aside_before_it_is_overwritten()
+    {
+        var stray = Players.Rich();
+        stray.CurrentHeroID = 1077;
+        var saved = SaveFileFormat.Encode(stray);
+        using var game = GameSandbox.Start();
+        var (hero, copy) = game.Run(static (d, saved) =>
+        {
+            var path = FilePath.GetDataFilePath("gamedata21_", false);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, saved);
+            BattleRun.Boot(d);
+            BattleRun.Start(d, 1);
+            Assert.True(GameData.Instance.Save());
+            var copy = Directory.GetFiles(Path.GetDirectoryName(path)!, "gamedata21_.damaged-*").Single();
+            return (BattleRun.Hero.ID, File.ReadAllBytes(copy));
+        }, saved);
+
+        Assert.Equal(1000, hero);
+        Assert.Equal(saved, copy);
     }
 }
