@@ -25,6 +25,7 @@ public sealed class SettingsStore
     {
         _path = path;
         _log = log;
+        RemoveLeftovers();
         Load();
     }
 
@@ -85,6 +86,16 @@ public sealed class SettingsStore
             var aside = TryKeepAside();
             _log.Write(LogLevel.Error,
                 $"Settings file {_path} is damaged ({e.Message}); it was kept as {aside} and default settings are used.", "");
+        }
+    }
+
+    // Temporary files of writes killed midway.
+    private void RemoveLeftovers()
+    {
+        try { AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Path.GetFullPath(_path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Temporary files beside {_path} could not be looked through: {e.Message}", "");
         }
     }
 

@@ -7,7 +7,8 @@ namespace Vellgrot.Core;
 
 /// <summary>
 /// The main step, the only one the game enters: it loads "MainScene" and, once the engine reports it loaded,
-/// the configuration tables, then the player's progress, the tip layers, the start-up assets and the title screen.
+/// the configuration tables, then the player's progress, the tip layers, the start-up assets and the title screen
+/// (with a message over it when the save folder cannot be written).
 /// </summary>
 public sealed class LogicMainScene : LogicSceneBase
 {
@@ -47,6 +48,7 @@ public sealed class LogicMainScene : LogicSceneBase
         ResourceManager.Instance.CreateResource("eff_hero_ui_HudText_effectpkg", null);
         ResourceManager.Instance.CreateResource("unitbase_modelpkg", null);
         LoginUI.Instance.Open();
+        GameData.Instance.PrepareSaveFolder();
         TimerManager.Instance.Schedule(0.5f, EndLoading, true);
     }
 

@@ -56,6 +56,26 @@ public sealed class SaveFile
     }
 
     /// <summary>
+    /// Readies the file's folder at start-up: makes it when missing, removes the temporary files that writes killed
+    /// midway left in it, and tries a write there. False, with the reason logged, when it cannot be written.
+    /// </summary>
+    public bool PrepareFolder()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        try
+        {
+            AtomicFile.TestWrite(folder);
+            AtomicFile.RemoveLeftovers(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"save folder {folder} cannot be written ({e.Message}); the game goes on, and saves as soon as it can");
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Reads the file into the content. A file that ends early keeps what was read before its end; that is only
     /// logged, as long as the game can run with the result. True when it can; otherwise the file is kept aside and
     /// the caller starts a new player. Only a regular file of at most <see cref="MaxBytes"/> is read: anything else at

@@ -125,4 +125,17 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_root, "settings.json.damaged-*"));
         Assert.Contains($"more than the {SettingsStore.MaxBytes} it may", Assert.Single(_logs.TextsAt(LogLevel.Error)));
     }
+
+    [Fact]
+    public void The_temporary_files_of_writes_killed_midway_are_removed_when_the_store_opens()
+    {
+        Directory.CreateDirectory(_root);
+        File.WriteAllText(SettingsPath, "{ \"Music\": 0 }");
+        var leftover = Path.Combine(_root, KilledWrites.TemporaryOf("settings.json", KilledWrites.EndedProcess()));
+        File.WriteAllText(leftover, "{ \"Mus");
+
+        Assert.Equal(0, Open().GetInt("Music", 1));
+
+        Assert.Equal([SettingsPath], Directory.GetFiles(_root));
+    }
 }
