@@ -1,6 +1,7 @@
 using Vellgrot.Engine.Audio;
 using Vellgrot.Engine.Content;
 using Vellgrot.Engine.Input;
+using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Physics2D;
@@ -38,7 +39,7 @@ public sealed class EngineContext
         Random = new RandomSource(options.RandomSeed ?? (int)clock.UtcNow.Ticks);
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Application = new ApplicationState(options.Paths);
-        Directory.CreateDirectory(options.Paths.DataDir);
+        MakeDataFolder(options.Paths.DataDir);
         Settings = new SettingsStore(options.Paths.SettingsFile, Log);
         World = new ObjectWorld(Log, Time);
         Content = new ContentStore(options.Paths.ContentRoot, Log);
@@ -99,10 +100,30 @@ public sealed class EngineContext
 
     internal ObjectWorld World { get; }
 
+    /// <summary>
+    /// Opens the new files that atomic writes fill (the save, the settings...): on disk, unless a host puts another way
+    /// in its place (tests make a folder read-only or a disk full with one).
+    /// </summary>
+    public Func<string, FileStreamOptions, Stream> OpenNewFile { get; set; } = AtomicFile.OpenOnDisk;
+
     /// <summary>Steps that run right after input is sampled, before any Start (scene swaps, interface events).</summary>
     internal List<Action> AfterInputSteps { get; } = new();
 
     public void MakeCurrent() => s_current = this;
+
+    // A data folder that cannot be made (a file stands in its place or above it, or its parent is read-only) does not
+    // stop the engine: what writes there reports its own failures.
+    private void MakeDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Error, $"The data folder {folder} cannot be made: {e.Message}", "");
+        }
+    }
 
     /// <summary>Ends this engine: the facades no longer read it and its log file is closed.</summary>
     internal void Close()

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Vellgrot.Engine.IO;
 
 namespace Vellgrot.Engine.ObjectFiles;
 
@@ -33,8 +34,14 @@ public sealed class ObjectFile
 
     public bool IsScene { get; }
 
-    /// <summary>Reads and parses a file; throws <see cref="IOException"/> when it cannot be read, <see cref="InvalidDataException"/> when it is not an object file.</summary>
-    public static ObjectFile Read(string filePath, string source) => Parse(File.ReadAllBytes(filePath), source);
+    /// <summary>The largest object file read: a hundred times the largest panel the game ships.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads and parses a file; throws <see cref="IOException"/> when it cannot be read (also when it is no regular file
+    /// or holds more than <see cref="MaxBytes"/>), <see cref="InvalidDataException"/> when it is not an object file.
+    /// </summary>
+    public static ObjectFile Read(string filePath, string source) => Parse(BoundedFile.ReadAllBytes(filePath, MaxBytes), source);
 
     /// <summary>Parses UTF-8 JSON (a byte-order mark is skipped); throws <see cref="InvalidDataException"/> when it is not an object file.</summary>
     public static ObjectFile Parse(ReadOnlySpan<byte> utf8, string source)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 
@@ -126,7 +127,7 @@ public sealed class SceneLoader
         var path = _context.Content.FullPath(relative);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), ObjectFileJson.DocumentOptions);
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(path, ObjectFile.MaxBytes), ObjectFileJson.DocumentOptions);
             return document.RootElement.GetProperty("scenes").Deserialize<string[]>()?.Where(static s => !string.IsNullOrEmpty(s)).ToArray()
                    ?? throw new JsonException("\"scenes\" is null");
         }

@@ -8,11 +8,15 @@ namespace Vellgrot.Engine.Settings;
 
 /// <summary>
 /// String and integer values under keys, kept in a JSON object file and rewritten atomically on every change.
-/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty. The file holds
+/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty; so is anything but a
+/// regular file at the path, and a file larger than <see cref="MaxBytes"/>, neither of which is read. The file holds
 /// secrets (the mail code, the ad key, the store token), so only its owner may read it.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The largest settings file read: a hundred times what the game's own keys take.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly Dictionary<string, JsonNode> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly LogHub _log;
@@ -21,6 +25,7 @@ public sealed class SettingsStore
     {
         _path = path;
         _log = log;
+        RemoveLeftovers();
         Load();
     }
 
@@ -66,10 +71,10 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (!Path.Exists(_path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(_path)) as JsonObject
+            var root = JsonNode.Parse(BoundedFile.ReadAllBytes(_path, MaxBytes)) as JsonObject
                        ?? throw new JsonException("the file does not hold a JSON object");
             foreach (var (key, value) in root)
                 if (value is JsonValue v && (v.TryGetValue(out int _) || v.TryGetValue(out string? _)))
@@ -81,6 +86,16 @@ public sealed class SettingsStore
             var aside = TryKeepAside();
             _log.Write(LogLevel.Error,
                 $"Settings file {_path} is damaged ({e.Message}); it was kept as {aside} and default settings are used.", "");
+        }
+    }
+
+    // Temporary files of writes killed midway.
+    private void RemoveLeftovers()
+    {
+        try { AtomicFile.RemoveLeftovers(Path.GetDirectoryName(Path.GetFullPath(_path))!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Temporary files beside {_path} could not be looked through: {e.Message}", "");
         }
     }
 

@@ -1,4 +1,5 @@
 using Vellgrot.Core;
+using Vellgrot.Engine.Logging;
 
 namespace Vellgrot.Config;
 
@@ -11,7 +12,16 @@ public sealed partial class DataManager
     /// </summary>
     public void LoadAllData(ResourceLoadFinish callBack)
     {
-        FileUtils.ensureFolder(FilePath.GetDataFilePath("", false));
+        // A data folder that cannot be made does not stop the tables: the player is told once they are in.
+        try
+        {
+            FileUtils.ensureFolder(FilePath.GetDataFilePath("", false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the data folder cannot be made: " + e.Message);
+        }
+
         loader.Begin(arg => callBack(arg));
         foreach (var name in TXT_NAME_ARRAY)
             ResourceManager.Instance.CreateResource(name, LoadTxtCallBack, name);

@@ -7,7 +7,8 @@ namespace Vellgrot.Core;
 
 /// <summary>
 /// The main step, the only one the game enters: it loads "MainScene" and, once the engine reports it loaded,
-/// the configuration tables, then the player's progress, the tip layers, the start-up assets and the title screen.
+/// the configuration tables, then the player's progress, the tip layers, the start-up assets and the title screen
+/// (with a message over it when the save folder cannot be written).
 /// </summary>
 public sealed class LogicMainScene : LogicSceneBase
 {
@@ -37,7 +38,9 @@ public sealed class LogicMainScene : LogicSceneBase
     public void DataLoadBack(object? para)
     {
         if (Language.Type != 1) Language.ChangeTableLanguage();
-        if (FileUtils.FileExists(FilePath.GetDataFilePath(GameData.Instance.FileName, false))) GameData.Instance.Load();
+        // A folder or anything else standing in the save file's place is read as a damaged save, so it is moved out of the way.
+        var save = FilePath.GetDataFilePath(GameData.Instance.FileName, false);
+        if (FileUtils.FileExists(save) || Directory.Exists(save)) GameData.Instance.Load();
         else GameData.Instance.Init();
         PopWordUI.Instance.Open();
         MaskUI.Instance.Open();
@@ -45,6 +48,7 @@ public sealed class LogicMainScene : LogicSceneBase
         ResourceManager.Instance.CreateResource("eff_hero_ui_HudText_effectpkg", null);
         ResourceManager.Instance.CreateResource("unitbase_modelpkg", null);
         LoginUI.Instance.Open();
+        GameData.Instance.PrepareSaveFolder();
         TimerManager.Instance.Schedule(0.5f, EndLoading, true);
     }
 

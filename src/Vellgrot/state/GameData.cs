@@ -1,6 +1,7 @@
 using Vellgrot.Battle;
 using Vellgrot.Core;
 using Vellgrot.Engine.Randomness;
+using Vellgrot.UI;
 
 namespace Vellgrot.State;
 
@@ -49,6 +50,7 @@ public sealed class GameData : Singleton<GameData>
     public string FileName = "gamedata21_";
     public bool bHaveBattleSave;
     private SaveFile? saveFile;
+    private readonly SaveFailureNotice saveFailures = new();
 
     public int GetGold() => _gold + baseRandom;
 
@@ -149,10 +151,30 @@ public sealed class GameData : Singleton<GameData>
         AddGold(200);
     }
 
-    /// <summary>Writes the whole state to the save file; false, with the reason logged, when it was not written.</summary>
-    public bool Save() => SaveFileAt().Write(ToSaveFileContent());
+    /// <summary>
+    /// Writes the whole state to the save file; false, with the reason logged, when it was not written. The player hears
+    /// of the first failure, and again only after a save has gone through.
+    /// </summary>
+    public bool Save()
+    {
+        var saved = SaveFileAt().Write(ToSaveFileContent());
+        saveFailures.After(saved);
+        return saved;
+    }
 
-    /// <summary>Reads the save file; one the game cannot run with is kept aside, and a new player starts instead.</summary>
+    /// <summary>
+    /// Readies the save file's folder at start-up, before the file is read (see <see cref="SaveFile.PrepareFolder"/>);
+    /// the player is told when it cannot be written, and plays on without saving until it can.
+    /// </summary>
+    public void PrepareSaveFolder()
+    {
+        if (!SaveFileAt().PrepareFolder()) saveFailures.FolderUnusable();
+    }
+
+    /// <summary>
+    /// Reads the save file; one the game cannot run with is kept aside, and a new player starts instead. A current hero
+    /// without a hero record gives way to the first owned hero.
+    /// </summary>
     public void Load()
     {
         var content = ToSaveFileContent();
@@ -169,7 +191,7 @@ public sealed class GameData : Singleton<GameData>
     // Spending never takes the real amount below 0.
     private int Spent(int stored, int num) => Math.Max(stored - num, -baseRandom);
 
-    // One file object per path, so it remembers an unusable file it could not move aside.
+    // One file object per path, so it remembers an unusable file it could not move aside, and one it must copy aside.
     private SaveFile SaveFileAt()
     {
         var path = FilePath.GetDataFilePath(FileName, false);

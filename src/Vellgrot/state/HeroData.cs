@@ -71,11 +71,11 @@ public sealed class HeroData
         for (var i = 0; i < ReservedInts; i++) writer.Write(0);
     }
 
-    /// <summary>Reads the record <see cref="Save"/> writes; a count of 0 or less reads no pairs.</summary>
+    /// <summary>Reads the record <see cref="Save"/> writes; a count of 0 or less reads no pairs, one above the bytes left is refused.</summary>
     public void Load(BinaryReader reader)
     {
         ID = reader.ReadInt32();
-        var count = reader.ReadInt32();
+        var count = SaveFileFormat.ReadCount(reader);
         SkillIDList.Clear();
         SkillLevelList.Clear();
         for (var i = 0; i < count; i++)

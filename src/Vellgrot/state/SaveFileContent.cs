@@ -22,8 +22,8 @@ public sealed class SaveFileContent
     public int[] HeroAdTag = new int[HeroAdTagCount];
 
     /// <summary>
-    /// Why the game could not run with this progress, or null when it can: the battle and the hero screen need the
-    /// current hero among the owned ones, and the talent screen needs a level for every talent.
+    /// Why the game could not run with this progress, or null when it can: the battle and the hero screen need an owned
+    /// hero, and the talent screen needs a level for every talent.
     /// </summary>
     public string? WhyUnplayable()
     {
@@ -33,7 +33,18 @@ public sealed class SaveFileContent
             return $"{SkillIdList.Count} talent ids but {SkillLevelList.Count} talent levels";
         }
 
-        if (!HeroDataList.Exists(hero => hero.ID == CurrentHeroID)) return $"the current hero {CurrentHeroID} is not owned";
         return null;
+    }
+
+    /// <summary>
+    /// A current hero without a hero record would keep every battle from starting: the first owned hero takes its
+    /// place. Says what was done, or null when nothing needed doing (or no hero is owned).
+    /// </summary>
+    public string? RepairCurrentHero()
+    {
+        if (HeroDataList.Count == 0 || HeroDataList.Exists(hero => hero.ID == CurrentHeroID)) return null;
+        var was = CurrentHeroID;
+        CurrentHeroID = HeroDataList[0].ID;
+        return $"the current hero {was} has no hero record, so hero {CurrentHeroID} takes its place";
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
 using Vellgrot.Engine.Settings;
+using Vellgrot.Engine.Tests.IO;
 
 namespace Vellgrot.Engine.Tests.Settings;
 
@@ -94,5 +95,47 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("Sound", 0);
         Assert.Equal(0, Open().GetInt("Sound", 1));
         Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [MemberData(nameof(NonRegularFiles.Kinds), MemberType = typeof(NonRegularFiles))]
+    public void Anything_but_a_regular_file_at_the_path_is_kept_aside_unread_and_at_once(string kind)
+    {
+        Directory.CreateDirectory(_root);
+        using var made = NonRegularFiles.Make(kind, SettingsPath);
+
+        var store = Open();
+
+        Assert.False(Path.Exists(SettingsPath));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_root, "settings.json.damaged-*"));
+        Assert.Contains($"({SettingsPath} is a {kind})", Assert.Single(_logs.TextsAt(LogLevel.Error)));
+        store.SetInt("Sound", 0);
+        Assert.Equal(0, Open().GetInt("Sound", 1));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_settings_is_kept_aside_unread()
+    {
+        Directory.CreateDirectory(_root);
+        File.WriteAllText(SettingsPath, $"{{ \"Music\": 0, \"pad\": \"{new string(' ', SettingsStore.MaxBytes)}\" }}");
+
+        var store = Open();
+
+        Assert.Equal(1, store.GetInt("Music", 1));
+        Assert.Single(Directory.GetFiles(_root, "settings.json.damaged-*"));
+        Assert.Contains($"more than the {SettingsStore.MaxBytes} it may", Assert.Single(_logs.TextsAt(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void The_temporary_files_of_writes_killed_midway_are_removed_when_the_store_opens()
+    {
+        Directory.CreateDirectory(_root);
+        File.WriteAllText(SettingsPath, "{ \"Music\": 0 }");
+        var leftover = Path.Combine(_root, KilledWrites.TemporaryOf("settings.json", KilledWrites.EndedProcess()));
+        File.WriteAllText(leftover, "{ \"Mus");
+
+        Assert.Equal(0, Open().GetInt("Music", 1));
+
+        Assert.Equal([SettingsPath], Directory.GetFiles(_root));
     }
 }

@@ -24,7 +24,7 @@ public sealed class MapContentTests : IDisposable
         var text = File.ReadAllText(Path.Combine(GameSandbox.RealContent, "mapdata", stage + ".txt"));
         var lines = text.TrimEnd('\n').Split('\n');
         Assert.All(lines, line => Assert.Equal(lines[0].Split(',').Length, line.Split(',').Length));
-        var grid = LoadMapLogic.Parse(text);
+        var grid = LoadMapLogic.Parse(text)!;
         var (rows, columns) = (grid.GetLength(0), grid.GetLength(1));
         Assert.InRange(rows, 3, 13);
         Assert.InRange(columns, 3, 9);

@@ -23,7 +23,7 @@ public sealed class MapReaderTests : IDisposable
     [InlineData("a,1\n1,,1", "0,1|1,0")]
     public void Map_texts_read_into_rows_of_tile_codes(string text, string rows)
     {
-        Assert.Equal(rows, Rows(LoadMapLogic.Parse(text)));
+        Assert.Equal(rows, Rows(LoadMapLogic.Parse(text)!));
     }
 
     [Fact]
@@ -46,5 +46,38 @@ public sealed class MapReaderTests : IDisposable
     {
         LoadMapLogic.Parse("1,2\n3,4\n\n\n\n\n");
         Assert.Equal(["mapstrdata [i]= null   i=4"], host.Logs.TextsAt(LogLevel.Error));
+    }
+
+    public static TheoryData<string, int, int> OversizedMaps => new()
+    {
+        // a hundred thousand rows of a hundred thousand cells, as a text it would take 20 GB; its first row and its
+        // line count are enough to give the size
+        { string.Join(",", new string[100_000]) + string.Concat(Enumerable.Repeat("\n0", 99_999)), 100_000, 100_000 },
+        { "1" + string.Concat(Enumerable.Repeat("\n1", 49)), 50, 1 },
+        { new string(',', 49), 1, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedMaps))]
+    public void A_map_text_beyond_49_by_49_gives_no_grid_and_none_is_made(string text, int rows, int columns)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(LoadMapLogic.Parse(text));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 16);
+        Assert.Equal((rows, columns), LoadMapLogic.Measure(text));
+        Assert.Empty(host.Logs.TextsAt(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("1" + "\n1" + "\n1", 3, 1)]
+    [InlineData("1,2\n3,4\n\n\n\n\n", 3, 2)]
+    [InlineData(",,\n", 1, 3)]
+    public void The_size_of_a_map_text_is_its_lines_by_its_first_rows_cells(string text, int rows, int columns)
+    {
+        Assert.Equal((rows, columns), LoadMapLogic.Measure(text));
+        var grid = LoadMapLogic.Parse(text)!;
+        Assert.Equal((rows, columns), (grid.GetLength(0), grid.GetLength(1)));
     }
 }

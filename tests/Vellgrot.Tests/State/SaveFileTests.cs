@@ -1,14 +1,15 @@
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
+using Vellgrot.Engine.Tests.IO;
 using Vellgrot.State;
 
 namespace Vellgrot.Tests.State;
 
 public sealed class SaveFileTests : IDisposable
 {
-    // The rich player's file is 200 bytes: fields 0-32, talent count 32-36, talents 36-60, hero count 60-64,
-    // hero 1000 64-104, hero 1001 (the current one) 104-136, hero 1002 136-160, counters 160-200.
+    // The rich player's file is 208 bytes: fields 0-32, talent count 32-36, talents 36-60, hero count 60-64,
+    // hero 1000 64-104, hero 1001 (the current one) 104-136, hero 1002 136-160, counters 160-200, the check 200-208.
     private static readonly byte[] RichFile = SaveFileFormat.Encode(Players.Rich());
 
     private readonly HeadlessHost host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
@@ -126,7 +127,6 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(40)]   // a talent id without its level
     [InlineData(64)]   // the hero count, the hero list emptied
     [InlineData(100)]  // inside the first hero's record: that hero is dropped
-    [InlineData(104)]  // the first hero, but not the current one
     public void AShortFileThatLeavesNoPlayableGameIsKeptAside(int length)
     {
         File.WriteAllBytes(file.FilePath, RichFile[..length]);
@@ -152,7 +152,6 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<string, Action<SaveFileContent>> UnplayableWholeFiles => new()
     {
         { "no hero is owned", c => c.HeroDataList.Clear() },
-        { "the current hero 77 is not owned", c => c.CurrentHeroID = 77 },
     };
 
     [Theory]
@@ -169,6 +168,137 @@ public sealed class SaveFileTests : IDisposable
         AssertKeptAside(bytes);
         Assert.True(host.Logs.Contains(LogLevel.Error, reason));
         Assert.False(host.Logs.Contains(LogLevel.Error, "load error"));
+    }
+
+    [Theory]
+    [MemberData(nameof(NonRegularFiles.Kinds), MemberType = typeof(NonRegularFiles))]
+    public void AnythingButARegularFileAtThePathIsKeptAsideUnreadAndAtOnce(string kind)
+    {
+        using var made = NonRegularFiles.Make(kind, file.FilePath);
+        var content = Untouched();
+
+        Assert.False(file.Load(content));
+
+        Assert.Equal(Players.Describe(Untouched()), Players.Describe(content));
+        Assert.False(Path.Exists(file.FilePath));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Contains($"cannot be used ({file.FilePath} is a {kind})", Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.Contains(aside)));
+        Assert.True(file.Write(Players.Rich()));
+        Assert.Equal(RichFile, File.ReadAllBytes(file.FilePath));
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySaveIsKeptAsideUnread()
+    {
+        // A real start of a file, then a gigabyte (sparse, so it takes no disk) of whatever followed.
+        using (var big = File.Create(file.FilePath))
+        {
+            big.Write(RichFile);
+            big.SetLength(1L << 30);
+        }
+        var content = Untouched();
+
+        Assert.False(file.Load(content));
+
+        Assert.Equal(Players.Describe(Untouched()), Players.Describe(content));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Equal(1L << 30, new FileInfo(aside).Length);
+        Assert.Contains($"holds {1L << 30} bytes, more than the {SaveFile.MaxBytes} it may", Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.Contains(aside)));
+    }
+
+    public static TheoryData<int, int, int> CountsBeyondTheBytesLeft => new()
+    {
+        // where the count stands in the rich player's file, talents then read, heroes then read
+        { 32, 0, 0 },    // the talent count: nothing after it is read
+        { 60, 3, 0 },    // the hero count
+        { 140, 3, 2 },   // the last hero's skill count: that hero is dropped, the two before it stay
+    };
+
+    [Theory]
+    [MemberData(nameof(CountsBeyondTheBytesLeft))]
+    public void ACountOfMoreEntriesThanTheBytesLeftIsRefusedAndWhatCameBeforeItIsKept(int at, int talents, int heroes)
+    {
+        var bytes = (byte[])RichFile.Clone();
+        BitConverter.TryWriteBytes(bytes.AsSpan(at), bytes.Length - at - 4 + 1);
+        File.WriteAllBytes(file.FilePath, bytes);
+        var content = Untouched();
+
+        file.Load(content);
+
+        Assert.Equal((Players.Rich().CurrentHeroID, talents, heroes), (content.CurrentHeroID, content.SkillIdList.Count, content.HeroDataList.Count));
+        Assert.Equal(Enumerable.Repeat(-7, 10), content.HeroAdTag);
+        AssertLoggedOnce("load error", "entries its count promises");
+    }
+
+    public static TheoryData<string, byte[], string> FilesThatLoadButNotCleanly()
+    {
+        var spoilt = (byte[])RichFile.Clone();
+        spoilt[8] ^= 0x10;
+        var strayHero = Players.Rich();
+        strayHero.CurrentHeroID = 77;
+        return new()
+        {
+            { "ends early", RichFile[..196], "(it ends before its last field)" },
+            { "ends early without its current hero", RichFile[..104], "(it ends before its last field; the current hero 1001 has no hero record, so hero 1000 takes its place)" },
+            { "bytes after an older game's file", [.. RichFile[..200], 1, 2, 3], "(3 bytes follow its last field)" },
+            { "a bit flipped in the gold", spoilt, "(it does not match its checksum)" },
+            { "a current hero without a record", SaveFileFormat.Encode(strayHero), "(the current hero 77 has no hero record, so hero 1000 takes its place)" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesThatLoadButNotCleanly))]
+    public void AFileThatLoadsButNotCleanlyIsCopiedAsideAsItWasBeforeTheFirstWriteOverIt(string what, byte[] bytes, string damage)
+    {
+        File.WriteAllBytes(file.FilePath, bytes);
+        var content = new SaveFileContent();
+
+        Assert.True(file.Load(content), what);
+        Assert.Contains(damage, Assert.Single(host.Logs.TextsAt(LogLevel.Warning)));
+        Assert.True(content.HeroDataList.Exists(h => h.ID == content.CurrentHeroID));
+        Assert.Equal(bytes, File.ReadAllBytes(file.FilePath));
+
+        Assert.True(file.Write(content));
+        Assert.True(file.Write(content));
+
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!), f => f != file.FilePath);
+        Assert.StartsWith(file.FilePath + ".damaged-", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(SaveFileFormat.Encode(content), File.ReadAllBytes(file.FilePath));
+    }
+
+    [Theory]
+    [InlineData(208)]  // as this game writes it, with its check
+    [InlineData(200)]  // as older games wrote it, without
+    public void AFileThatLoadsCleanlyIsOverwrittenWithoutACopy(int length)
+    {
+        File.WriteAllBytes(file.FilePath, RichFile[..length]);
+
+        Assert.True(file.Load(new SaveFileContent()));
+        Assert.True(file.Write(Players.Rich()));
+
+        Assert.Empty(host.Logs.TextsAt(LogLevel.Warning));
+        Assert.Equal([file.FilePath], Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!));
+        Assert.Equal(RichFile, File.ReadAllBytes(file.FilePath));
+    }
+
+    [Fact]
+    public void AFileThatLoadedNotCleanlyIsNotOverwrittenWhileNoCopyOfItCanBeMade()
+    {
+        var damaged = RichFile[..196];
+        File.WriteAllBytes(file.FilePath, damaged);
+        var blockers = BlockKeepingAside(file.FilePath);
+
+        Assert.True(file.Load(new SaveFileContent()));
+        Assert.False(file.Write(Players.Rich()));
+        Assert.Equal(damaged, File.ReadAllBytes(file.FilePath));
+        Assert.Single(host.Logs.TextsAt(LogLevel.Error), t => t.StartsWith("save failed " + file.FilePath));
+
+        foreach (var blocker in blockers) Directory.Delete(blocker);
+        Assert.True(file.Write(Players.Rich()));
+
+        Assert.Equal(RichFile, File.ReadAllBytes(file.FilePath));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!), f => f != file.FilePath)));
     }
 
     /// <summary>A content whose every field shows whether the reader assigned it.</summary>

@@ -47,44 +47,66 @@ public sealed class LoadMapLogic : Singleton<LoadMapLogic>
             Log.Error("map file " + name + " not found; the map cannot be built");
             return null;
         }
-        var grid = Parse(asset.Text);
-        if (grid.GetLength(0) <= MaxSize && grid.GetLength(1) <= MaxSize) return grid;
-        Log.Error("map file " + name + " is " + grid.GetLength(1) + " columns by " + grid.GetLength(0) + " rows, more than " + MaxSize + " × " + MaxSize + "; the map cannot be built");
+        var text = asset.Text;
+        if (Parse(text) is { } grid) return grid;
+        var (rows, columns) = Measure(text);
+        Log.Error("map file " + name + " is " + columns + " columns by " + rows + " rows, more than " + MaxSize + " × " + MaxSize + "; the map cannot be built");
         return null;
     }
 
     public int[,]? GetMapData() => map_data;
 
     /// <summary>
-    /// The grid of a map text. Cells are read from one flat list in row-major order, so a short or long row shifts
-    /// every later cell; empty and unreadable cells are logged and stay 0.
+    /// The grid of a map text, or null when it would be larger than <see cref="MaxSize"/> × <see cref="MaxSize"/> (then
+    /// nothing is made). Cells are read from one flat list in row-major order, so a short or long row shifts every later
+    /// cell; empty and unreadable cells are logged and stay 0.
     /// </summary>
-    public static int[,] Parse(string text)
+    public static int[,]? Parse(string text)
     {
-        for (var i = 0; i < 4 && text.EndsWith('\n'); i++) text = text[..^1];
-        var rows = text.Split('\n');
-        var rowCount = rows.Length;
-        var columnCount = rows[0].Split(',').Length;
+        var (rowCount, columnCount) = Measure(text);
+        if (rowCount > MaxSize || columnCount > MaxSize) return null;
         var grid = new int[rowCount, columnCount];
-        var cells = text.Replace('\n', ',').Split(',');
-        for (var i = 0; i < rowCount * columnCount; i++)
+        var rest = WithoutTrailingLineFeeds(text);
+        var more = true;
+        for (var i = 0; i < rowCount * columnCount && more; i++)
         {
-            if (i >= cells.Length) continue;
-            var cell = cells[i].Trim();
+            var end = rest.IndexOfAny(',', '\n');
+            var raw = end < 0 ? rest : rest[..end];
+            more = end >= 0;
+            if (more) rest = rest[(end + 1)..];
+            var cell = raw.Trim();
             if (cell.Length == 0)
             {
-                Log.Error("mapstrdata [i]= null  " + cells[i] + " i=" + i);
+                Log.Error("mapstrdata [i]= null  " + raw.ToString() + " i=" + i);
                 continue;
             }
-            if (cell == "0") continue;
+            if (cell is "0") continue;
             if (int.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var code))
             {
                 grid[i / columnCount, i % columnCount] = code;
                 continue;
             }
-            Log.Error("mapstrdata [i]=" + cells[i] + " i=" + i);
-            Log.Error("The input string '" + cell + "' was not in a correct format or was outside the range of a 32-bit integer.");
+            Log.Error("mapstrdata [i]=" + raw.ToString() + " i=" + i);
+            Log.Error("The input string '" + cell.ToString() + "' was not in a correct format or was outside the range of a 32-bit integer.");
         }
         return grid;
+    }
+
+    /// <summary>
+    /// The size of a map text's grid, found without making it: a row for each line (up to four line feeds at the end
+    /// are dropped first), a column for each cell of the first row.
+    /// </summary>
+    public static (int Rows, int Columns) Measure(string text)
+    {
+        var lines = WithoutTrailingLineFeeds(text);
+        var firstRow = lines.IndexOf('\n') is var end and >= 0 ? lines[..end] : lines;
+        return (lines.Count('\n') + 1, firstRow.Count(',') + 1);
+    }
+
+    private static ReadOnlySpan<char> WithoutTrailingLineFeeds(string text)
+    {
+        var length = text.Length;
+        for (var i = 0; i < 4 && length > 0 && text[length - 1] == '\n'; i++) length--;
+        return text.AsSpan(0, length);
     }
 }
