@@ -17,14 +17,14 @@ public sealed class ReaderMutationTests(ITestOutputHelper output)
         { "atlas", """{ *sprites": [ { "name": 3 } ] }"""u8.ToArray() },
         { "atlas", [.. """{"image": "ui/common"""u8, 0xFF, .. """png", "sprites": []}"""u8] },
         { "atlas", """{"image": 3, "sprites": []}"""u8.ToArray() },
+        { "map", Encoding.ASCII.GetBytes(string.Join(',', Enumerable.Repeat('1', 100_000)) + string.Concat(Enumerable.Repeat("\n1", 99_999))) },
         { "encrypted data file", EncryptedData.Enciphered("""{"Hero":"勇者","Level":7}]"""u8.ToArray()) },
     };
 
-    /// <summary>Today's failing inputs of readers whose mends come with the settings and save work.</summary>
+    /// <summary>Failing inputs of the settings reader, whose mend comes with the settings work.</summary>
     public static TheoryData<string, byte[]> PendingInputs => new()
     {
         { "settings", """{"Music":1,"Music":0}"""u8.ToArray() },
-        { "map", Encoding.ASCII.GetBytes(string.Join(',', Enumerable.Repeat('1', 100_000)) + string.Concat(Enumerable.Repeat("\n1", 99_999))) },
     };
 
     [Theory]
