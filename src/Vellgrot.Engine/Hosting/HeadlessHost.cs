@@ -43,6 +43,9 @@ public sealed class HeadlessHost : EngineHost
 
     public float FixedDelta { get; set; }
 
+    /// <summary>A headless run has no one to show a failure to, so it ends there.</summary>
+    public override bool ShouldClose => base.ShouldClose || Context.Application.Failure is not null;
+
     public ManualClock Clock => (ManualClock)Context.Time.Clock;
 
     public ScriptedPointer Pointer => (ScriptedPointer)Context.Pointer.Source;

@@ -1,4 +1,5 @@
 using Vellgrot.Engine.Logging;
+using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Platform;
 
 namespace Vellgrot.Engine.Tests.Hosting;
@@ -28,5 +29,35 @@ public sealed class EngineHostTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>Counts its frames and fails the game in its third.</summary>
+    private sealed class FailsInItsThirdFrame : Component
+    {
+        public int Updates { get; private set; }
+
+        public bool QuitHeard { get; private set; }
+
+        protected override void Update()
+        {
+            if (++Updates != 3) return;
+            Application.Fail("the first reason");
+            Application.Fail("a later reason");
+        }
+
+        protected override void OnApplicationQuit() => QuitHeard = true;
+    }
+
+    [Fact]
+    public void A_game_that_failed_runs_no_more_frames_and_a_headless_run_ends_there_with_the_first_reason()
+    {
+        using var host = HeadlessHost.CreateScratch(AppContext.BaseDirectory);
+        var game = new GameObject("game").AddComponent<FailsInItsThirdFrame>();
+
+        host.Run(maxFrames: 100);
+        host.Step(5);
+
+        Assert.Equal((3, false, 3), (game.Updates, game.QuitHeard, Time.FrameCount));
+        Assert.Equal(("the first reason", true), (host.Context.Application.Failure, host.ShouldClose));
     }
 }
