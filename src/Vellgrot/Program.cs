@@ -34,7 +34,8 @@ public static class Program
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
         }
-        var options = EngineOptions.ForUser(contentRoot, launch.DataDir, launch.ConfigDir);
+        // Nobody inspects what a headless host records of the game's own run, so it keeps none of it.
+        var options = EngineOptions.ForUser(contentRoot, launch.DataDir, launch.ConfigDir) with { RecordLimit = 0 };
         EngineHost host;
         try
         {

@@ -60,4 +60,29 @@ public sealed class EngineHostTests
         Assert.Equal((3, false, 3), (game.Updates, game.QuitHeard, Time.FrameCount));
         Assert.Equal(("the first reason", true), (host.Context.Application.Failure, host.ShouldClose));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(EngineOptions.DefaultRecordLimit)]
+    public void A_headless_host_keeps_only_the_newest_log_lines_sound_calls_and_drawing_calls(int limit)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
+        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(AppContext.BaseDirectory, root), ConsoleLogLevel = null, RecordLimit = limit };
+        using var host = new HeadlessHost(options);
+        var texture = new Engine.Rendering.RenderTexture(4, 4, 0);
+        var made = limit + 7;
+        for (var i = 0; i < made; i++)
+        {
+            Log.Message("line " + i);
+            host.Audio.SetVolume(1, i);
+            texture.Release();
+        }
+
+        Assert.Equal(
+            (limit, limit, limit, 7L, 7L, 7L),
+            (host.Logs.Entries.Count, host.Audio.Calls.Count, host.Graphics.Calls.Count, host.Logs.Dropped, host.Audio.Calls.Dropped, host.Graphics.Calls.Dropped));
+        if (limit > 0) Assert.Equal("line " + (made - 1), host.Logs.Entries[^1].Text);
+        Directory.Delete(root, recursive: true);
+    }
 }

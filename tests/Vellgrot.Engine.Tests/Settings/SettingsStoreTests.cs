@@ -9,7 +9,7 @@ namespace Vellgrot.Engine.Tests.Settings;
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _logs = new();
+    private readonly LogCapture _logs = new(EngineOptions.DefaultRecordLimit);
 
     public void Dispose()
     {
