@@ -44,7 +44,7 @@ public class TableLoadBenchmark
     public int LoadAndIndexAllTables()
     {
         var loaded = 0;
-        var loader = new TableLoader(_ => { });
+        var loader = new TableLoader(_ => { }, _ => { });
         loader.Begin(_ => loaded++);
         foreach (var name in DataManager.TXT_NAME_ARRAY)
         {

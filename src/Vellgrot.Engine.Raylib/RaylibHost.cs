@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vellgrot.Engine.Audio;
+using Vellgrot.Engine.Input;
 using Vellgrot.Engine.IO;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Platform;
@@ -15,7 +16,7 @@ namespace Vellgrot.Engine.Raylib;
 /// that fits the monitor's usable height, never above 1:1. Frames are paced to
 /// <see cref="Application.TargetFrameRate"/>; the mouse is the touch (left button, y up, in frame pixels; each press and release as it came);
 /// sound goes to the sound device, or nowhere when there is none; cameras render into textures and blits run on
-/// the GPU.
+/// the GPU. A game that cannot go on is replaced by a message box of the window's own, which closes the window.
 /// </summary>
 public sealed class RaylibHost : EngineHost
 {
@@ -33,6 +34,7 @@ public sealed class RaylibHost : EngineHost
     private readonly RaylibGraphicsDevice _graphics;
     private readonly DrawListBuilder _builder = new();
     private readonly List<Action> _drawPasses = new();
+    private readonly FailureMessageBox _failureBox = new();
     private readonly RaylibAudioBackend? _audio;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused;
@@ -141,7 +143,25 @@ public sealed class RaylibHost : EngineHost
         Drawer.Execute(LastDrawList);
         foreach (var pass in _drawPasses) DrawGuarded(pass);
         EndTextureMode();
+        Present();
+    }
 
+    /// <summary>The failure's message box in place of the game; its button closes the window.</summary>
+    protected override void ShowFailure(string message)
+    {
+        var changes = new Queue<PointerSample>();
+        _pointer.Sample(changes);
+        var height = _frame.Texture.Height;
+        var releases = changes.Where(static c => !c.Pressed).Select(c => new Vector2(c.Position.X, height - c.Position.Y));
+        BeginTextureMode(_frame);
+        if (_failureBox.Draw(Text, message, _frame.Texture.Width, height, releases)) Context.Application.Quit();
+        EndTextureMode();
+        Present();
+    }
+
+    /// <summary>Shows the frame in the window, scaled to fit with bars.</summary>
+    private void Present()
+    {
         var layout = _pointer.Layout;
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);

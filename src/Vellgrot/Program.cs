@@ -1,7 +1,9 @@
 using Vellgrot.Battle;
+using Vellgrot.Core;
 using Vellgrot.Engine.Hosting;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.Raylib.UI;
+using Vellgrot.Engine.Scenes;
 using Vellgrot.Screens;
 
 namespace Vellgrot;
@@ -13,7 +15,13 @@ namespace Vellgrot;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "content"));
+
+    /// <summary>
+    /// The game on the packaged files in <paramref name="contentRoot"/>; the exit code: 0 when it ran its course, 1
+    /// when it could not start or could not go on (the reason on the standard error), 2 for a bad command line.
+    /// </summary>
+    internal static int Run(string[] args, string contentRoot)
     {
         if (!LaunchOptions.TryParse(args, out var launch, out var error))
         {
@@ -26,7 +34,8 @@ public static class Program
             Console.Error.WriteLine("--screenshot needs the window; it cannot be used with --headless");
             return 2;
         }
-        var options = EngineOptions.ForUser(Path.Combine(AppContext.BaseDirectory, "content"), launch.DataDir, launch.ConfigDir);
+        // Nobody inspects what a headless host records of the game's own run, so it keeps none of it.
+        var options = EngineOptions.ForUser(contentRoot, launch.DataDir, launch.ConfigDir) with { RecordLimit = 0 };
         EngineHost host;
         try
         {
@@ -44,8 +53,10 @@ public static class Program
             if (launch.Screen is { } screen) ScreenLauncher.Start(screen, launch.ScreenPath);
             host.Run(launch.Frames ?? -1);
             if (launch.Screenshot is { } file && host is RaylibHost window) window.SaveScreenshot(file);
+            if (host.Context.Application.Failure is not { } failure) return 0;
+            Console.Error.WriteLine(failure);
+            return 1;
         }
-        return 0;
     }
 
     /// <summary>The desktop window, drawing the interface over the world.</summary>
@@ -56,10 +67,14 @@ public static class Program
         return window;
     }
 
-    /// <summary>Loads the first scene that content names; the game's components may appear in it.</summary>
-    private static void StartFirstScene(EngineContext context)
+    /// <summary>
+    /// Loads the first scene that the scene list names; the game's components may appear in it. Without a readable
+    /// scene list or first scene the game cannot start: it stops, naming the file.
+    /// </summary>
+    internal static void StartFirstScene(EngineContext context)
     {
         context.ComponentTypes.RegisterAssembly(typeof(Program).Assembly);
-        if (context.Scenes.FirstSceneName is { } first) context.Scenes.Load(first);
+        if (context.Scenes.FirstSceneName is not { } first) StartupFailure.Stop(SceneLoader.IndexPath);
+        else if (!context.Scenes.Load(first)) StartupFailure.Stop(SceneLoader.FileOf(first));
     }
 }

@@ -11,6 +11,13 @@ public static class GameProcess
 
     /// <summary>The game on the given X display (null: this process's), with scratch data and settings folders.</summary>
     public static (int ExitCode, string Output, string Errors) RunOn(string? display, string scratch, params string[] args)
+        => RunProgram("Vellgrot.dll", WithScratch(args, scratch), display);
+
+    /// <summary>The game on the packaged files in <paramref name="content"/> (a damaged install, say), with scratch data and settings folders.</summary>
+    public static (int ExitCode, string Output, string Errors) RunOnContent(string content, string scratch, params string[] args)
+        => RunProgram("Vellgrot.Desktop.Tests.dll", ["game", content, .. WithScratch(args, scratch)]);
+
+    private static List<string> WithScratch(string[] args, string scratch)
     {
         var all = new List<string>(args);
         foreach (var (name, dir) in new[] { ("--data-dir", "data"), ("--config-dir", "config") })
@@ -18,7 +25,7 @@ public static class GameProcess
             all.Add(name);
             all.Add(Path.Combine(scratch, dir));
         }
-        return RunProgram("Vellgrot.dll", all, display);
+        return all;
     }
 
     /// <summary>

@@ -10,12 +10,14 @@ namespace Vellgrot.Desktop.Tests;
 /// The entry point of this assembly when it is run as a program rather than loaded by the test runner: "popups
 /// FILE DATA CONFIG" starts the real game in the window, puts toasts, a confirm box and a red dot over a plain
 /// screen and writes the frame to FILE; its warnings and errors go to the standard error. A window is opened once
-/// per process, so the popup test runs this in a process of its own.
+/// per process, so the popup test runs this in a process of its own. "game CONTENT ARGS..." runs the game itself on
+/// the packaged files in CONTENT.
 /// </summary>
 public static class PopupSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["game", var content, .. var gameArgs]) return Program.Run(gameArgs, content);
         if (args is ["battle", var battleShot, var battleData, var battleConfig]) return BattleSceneProgram.Run(battleShot, battleData, battleConfig);
         if (args is ["clicks", var clickShot, var clickData, var clickConfig]) return InstantClickProgram.Run(clickShot, clickData, clickConfig);
         if (args is ["battlescreens", var screensFolder, var screensData, var screensConfig]) return BattleScreensProgram.Run(screensFolder, screensData, screensConfig);

@@ -1,3 +1,5 @@
+using Vellgrot.Tests.Infrastructure;
+
 namespace Vellgrot.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -34,6 +36,43 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(2, exit);
         Assert.NotEqual("", errors.Trim());
+    }
+
+    private static string RealContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    [Fact]
+    public void A_packaged_file_that_cannot_be_read_ends_a_headless_run_with_exit_code_1_naming_it()
+    {
+        const string table = "ResTxt/StageConfig_txtpkg.bytes";
+        using var mirror = new ContentMirror(RealContent, new Dictionary<string, byte[]?> { [table] = ContentMirror.Cut(RealContent, table, 0.5) });
+
+        var (exit, _, errors) = GameProcess.RunOnContent(mirror.Root, _scratch, "--headless", "--frames", "600");
+
+        Assert.Equal(1, exit);
+        Assert.Contains(Core.StartupFailure.Message("ResTxt/StageConfig_txtpkg"), errors);
+    }
+
+    /// <summary>
+    /// With the title's panel damaged the interface has nothing to show but the loading screen: the window shows
+    /// its own message box over a dark screen instead, and the game ends in failure once the window closes.
+    /// </summary>
+    [DesktopFact]
+    public void A_packaged_file_that_cannot_be_read_stops_the_window_at_a_message_box_naming_it()
+    {
+        TestDisplay.Ensure();
+        const string title = "BuildResData/ResUI/UIPKG/LoginUI_uipkg.prefab.json";
+        using var mirror = new ContentMirror(RealContent, new Dictionary<string, byte[]?> { [title] = ContentMirror.Cut(RealContent, title, 0.3) });
+        var shot = Path.Combine(_scratch, "stopped.png");
+
+        var (exit, _, errors) = GameProcess.RunOnContent(mirror.Root, _scratch, "--frames", "60", "--screenshot", shot);
+
+        Assert.True(exit == 1, $"exit code {exit}: {errors}");
+        Assert.Contains(Core.StartupFailure.Message("BuildResData/ResUI/UIPKG/LoginUI_uipkg"), errors);
+        var image = PngImage.Read(shot);
+        // The dark screen above the box, the box's face beside its text, and its gold button in the middle of it.
+        Assert.Equal(
+            [(18, 16, 24, 255), (44, 38, 52, 255), (214, 168, 72, 255)],
+            new[] { (360, 200), (80, 600), (300, 760) }.Select(p => image[p.Item1, p.Item2]));
     }
 
     [DesktopFact]

@@ -8,11 +8,11 @@ namespace Vellgrot.Desktop.Tests;
 
 /// <summary>
 /// The real game started in a window by one of this assembly's program runs: its first scene loaded with the data
-/// and config folders given, logging nothing to the console but keeping every line for <see cref="ReportProblems"/>.
+/// and config folders given, logging nothing to the console but keeping the newest lines for <see cref="ReportProblems"/>.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
-    private readonly LogCapture _logs = new();
+    private readonly LogCapture _logs = new(EngineOptions.DefaultRecordLimit);
 
     public RaylibHost Host { get; }
 

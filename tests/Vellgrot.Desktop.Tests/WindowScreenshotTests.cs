@@ -163,7 +163,7 @@ public sealed class WindowScreenshotTests : IDisposable
         {
             BuildScene();
             // A draw pass that fails is logged every frame; the frame is still finished and shown.
-            var logs = new LogCapture();
+            var logs = new LogCapture(EngineOptions.DefaultRecordLimit);
             host.Context.Log.AddSink(logs);
             host.AddDrawPass(static () => throw new InvalidOperationException("pass broke"));
             host.Run(maxFrames: 5);
@@ -240,7 +240,7 @@ public sealed class WindowScreenshotTests : IDisposable
     /// </summary>
     private void AssertBlurredSnapshotIsDrawnOnTheGpu(RaylibHost host)
     {
-        var logs = new LogCapture();
+        var logs = new LogCapture(EngineOptions.DefaultRecordLimit);
         host.Context.Log.AddSink(logs);
         var snapshot = Vellgrot.UI.Q7VUIBlur.CaptureScreenshot([.. Camera.AllCameras], 72, 128, blurTimes: 2);
         Assert.NotNull(snapshot);

@@ -29,11 +29,13 @@ public static class Readers
 
     public static readonly IReadOnlyList<ReaderCase> All =
     [
+        new("settings", Mutations.Of(SettingsCorpus, json: true),
+            bytes => Scratch.WithFile("settings.json", bytes, path => _ = new SettingsStore(path, new LogHub()))),
         new("save file", Mutations.Of(SaveCorpus, json: false),
             bytes => Scratch.WithFile("save.dat", bytes, path => new SaveFile(path).Load(new SaveFileContent()))),
         .. Corpus.Paths("ResTxt", "*.bytes").Select(path => new ReaderCase(
             "table " + Path.GetFileNameWithoutExtension(path), Mutations.Of([File.ReadAllBytes(path)], json: false),
-            bytes => new TableLoader(_ => { }).TableArrived(Path.GetFileNameWithoutExtension(path), _ => bytes))),
+            bytes => new TableLoader(_ => { }, _ => { }).TableArrived(Path.GetFileNameWithoutExtension(path), _ => bytes))),
         new("scene", Mutations.Of(Corpus.Files("scenes", "*.json"), json: true), ObjectFileCheck),
         new("prefab", Mutations.Of(Corpus.Files("BuildResData/ResModel", "*.prefab.json").Concat(Corpus.Files("BuildResData/ResEffect", "*.prefab.json")).ToArray(), json: true), ObjectFileCheck),
         new("panel", Mutations.Of(Corpus.Files("BuildResData/ResUI", "*.prefab.json"), json: true), ObjectFileCheck),
@@ -58,17 +60,7 @@ public static class Readers
         return file;
     }
 
-    /// <summary>
-    /// Readers whose mends come with the start-up and save work; they join <see cref="All"/> once those have landed.
-    /// A splice of two settings files repeats a key, which stops the settings from loading.
-    /// </summary>
-    public static readonly IReadOnlyList<ReaderCase> Pending =
-    [
-        new("settings", Mutations.Of(SettingsCorpus, json: true),
-            bytes => Scratch.WithFile("settings.json", bytes, path => _ = new SettingsStore(path, new LogHub()))),
-    ];
-
-    public static ReaderCase Named(string name) => All.Concat(Pending).Single(r => r.Name == name);
+    public static ReaderCase Named(string name) => All.Single(r => r.Name == name);
 
     private static void ObjectFileCheck(byte[] bytes) => Refusal.Allows<InvalidDataException>(() => ObjectFile.Parse(bytes, "mutant.json"));
 }

@@ -1,18 +1,21 @@
 using System.Globalization;
+using Vellgrot.Engine.Collections;
 
 namespace Vellgrot.Engine.Audio;
 
 /// <summary>
-/// The headless host's sound: it records every call in <see cref="Calls"/> and keeps time like a real device,
-/// on the engine's clock (real time, not game time), so that a clip that does not loop stops at its end.
+/// The headless host's sound: it records the newest calls in <see cref="Calls"/>, at most a limit of them, and
+/// keeps time like a real device, on the engine's clock (real time, not game time), so that a clip that does not
+/// loop stops at its end.
 /// </summary>
-public sealed class RecordingAudioBackend(IClock clock) : IAudioBackend
+public sealed class RecordingAudioBackend(IClock clock, int limit) : IAudioBackend
 {
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<AudioCall> _calls = new();
+    private readonly RingBuffer<AudioCall> _calls = new(limit);
     private int _lastVoice;
 
-    public IReadOnlyList<AudioCall> Calls => _calls;
+    /// <summary>The newest calls, oldest first; older ones have given way (<see cref="RingBuffer{T}.Dropped"/> counts them).</summary>
+    public RingBuffer<AudioCall> Calls => _calls;
 
     /// <summary>The clip a voice last played, or null.</summary>
     public AudioClip? ClipOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Clip : null;

@@ -49,6 +49,7 @@ public sealed class EngineContext
         Content.Register(new UIAtlasReader());
         Content.Register(new ShaderReader());
         Rendering = new RenderingState(Content, Log);
+        Graphics = new RecordingGraphicsDevice(options.RecordLimit);
         Scenes = new SceneLoader(this);
         MainThread = new MainThreadQueue(Log);
         AfterInputSteps.Add(Scenes.CompletePending);
@@ -96,7 +97,7 @@ public sealed class EngineContext
     public IAudioBackend Audio { get; set; } = new NullAudioBackend();
 
     /// <summary>Where cameras render into textures and blits are drawn; a recorder until the host supplies a GPU.</summary>
-    public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
+    public IGraphicsDevice Graphics { get; set; }
 
     internal ObjectWorld World { get; }
 

@@ -8,7 +8,9 @@ namespace Vellgrot.Engine.Hosting;
 
 /// <summary>
 /// An engine with no window: every frame advances time by <see cref="FixedDelta"/>, the pointer follows a script,
-/// the log is captured, and sound and off-screen drawing are recorded. With no options it works in a scratch folder that it deletes when disposed.
+/// the newest log lines are captured, and the newest sound and off-screen drawing calls are recorded (as many of
+/// each as <see cref="EngineOptions.RecordLimit"/> says). With no options it works in a scratch folder that it
+/// deletes when disposed.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
@@ -22,10 +24,10 @@ public sealed class HeadlessHost : EngineHost
     {
         _scratchRoot = scratchRoot;
         FixedDelta = fixedDelta;
-        Logs = new LogCapture();
+        Logs = new LogCapture(options.RecordLimit);
         Context.Log.AddSink(Logs);
-        Context.Audio = Audio = new RecordingAudioBackend(Context.Time.Clock);
-        Context.Graphics = Graphics = new RecordingGraphicsDevice();
+        Context.Audio = Audio = new RecordingAudioBackend(Context.Time.Clock, options.RecordLimit);
+        Context.Graphics = Graphics = new RecordingGraphicsDevice(options.RecordLimit);
     }
 
     /// <summary>A host on a new scratch folder, reading content from <paramref name="contentRoot"/>.</summary>
@@ -43,16 +45,20 @@ public sealed class HeadlessHost : EngineHost
 
     public float FixedDelta { get; set; }
 
+    /// <summary>A headless run has no one to show a failure to, so it ends there.</summary>
+    public override bool ShouldClose => base.ShouldClose || Context.Application.Failure is not null;
+
     public ManualClock Clock => (ManualClock)Context.Time.Clock;
 
     public ScriptedPointer Pointer => (ScriptedPointer)Context.Pointer.Source;
 
+    /// <summary>The newest log lines.</summary>
     public LogCapture Logs { get; }
 
-    /// <summary>Every call the audio sources made, with playback timed on the host's clock.</summary>
+    /// <summary>The newest calls the audio sources made, with playback timed on the host's clock.</summary>
     public RecordingAudioBackend Audio { get; }
 
-    /// <summary>Every camera rendered into a texture and every blit, in order.</summary>
+    /// <summary>The newest cameras rendered into a texture and blits, in order.</summary>
     public RecordingGraphicsDevice Graphics { get; }
 
     public void Step(int frames = 1)

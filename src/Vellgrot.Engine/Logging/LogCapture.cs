@@ -1,16 +1,25 @@
+using Vellgrot.Engine.Collections;
+
 namespace Vellgrot.Engine.Logging;
 
 /// <summary>
-/// Keeps every log line in memory, for tests and tools that check what was logged. Lines written from other
-/// threads may arrive while it is read, so every read takes a copy.
+/// Keeps the newest log lines in memory, at most a limit of them, for tests and tools that check what was logged;
+/// older lines give way to newer ones and are counted in <see cref="Dropped"/>. Lines written from other threads
+/// may arrive while it is read, so every read takes a copy.
 /// </summary>
-public sealed class LogCapture : ILogSink
+public sealed class LogCapture(int limit) : ILogSink
 {
-    private readonly List<LogEntry> _entries = new();
+    private readonly RingBuffer<LogEntry> _entries = new(limit);
 
     public IReadOnlyList<LogEntry> Entries
     {
         get { lock (_entries) return _entries.ToArray(); }
+    }
+
+    /// <summary>How many lines gave way to newer ones (or were not kept at all, with a limit of 0).</summary>
+    public long Dropped
+    {
+        get { lock (_entries) return _entries.Dropped; }
     }
 
     public void Write(LogLevel level, string text, string stackTrace)

@@ -8,13 +8,17 @@ namespace Vellgrot.Engine.Net;
 /// One web transfer (a GET, or a POST of a form) that runs in the background while the game polls it: its
 /// progress, and once it is done its status, error, bytes and text. It never blocks the frame, and a coroutine
 /// can yield it to wait until it is done. Every transfer ends: by its answer, by an error, by
-/// <see cref="Cancel"/>, or when the transport time-out (the setting "Http.TimeoutSeconds", 100 s unless set) runs out.
+/// <see cref="Cancel"/>, or when the transport time-out (the setting "Http.TimeoutSeconds", 100 s unless set, at most
+/// 300 s) runs out.
 /// An answer larger than <see cref="WebBody.MaxBytes"/> ends it at once with an error.
 /// </summary>
 public sealed class WebTransfer : IYieldInstruction, IDisposable
 {
     public const string TimeoutSetting = "Http.TimeoutSeconds";
     public const int DefaultTimeoutSeconds = 100;
+
+    /// <summary>The longest time-out a transfer may be given; a larger setting counts as this.</summary>
+    public const int MaxTimeoutSeconds = 300;
     public const string CancelledError = "Request aborted";
     public const string TimedOutError = "Request timeout";
 
@@ -101,7 +105,7 @@ public sealed class WebTransfer : IYieldInstruction, IDisposable
     private static int ReadTimeoutSeconds()
     {
         var seconds = EngineContext.CurrentOrNull?.Settings.GetInt(TimeoutSetting, DefaultTimeoutSeconds) ?? DefaultTimeoutSeconds;
-        return seconds > 0 ? seconds : DefaultTimeoutSeconds;
+        return seconds > 0 ? Math.Min(seconds, MaxTimeoutSeconds) : DefaultTimeoutSeconds;
     }
 
     private async Task RunAsync(HttpRequestMessage message, long limit)

@@ -31,6 +31,9 @@ public static class Application
 
     public static void Quit() => State.Quit();
 
+    /// <summary>Stops the game for good with a message for the player (see <see cref="ApplicationState.Fail"/>).</summary>
+    public static void Fail(string message) => State.Fail(message);
+
     /// <summary>
     /// Opens a mailto, http or https link in the desktop's program for it (in the window), or only records it (headless).
     /// True when the link was handed over; a link of any other kind, or one the desktop refused, is logged and false.

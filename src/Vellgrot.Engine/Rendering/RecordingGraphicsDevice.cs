@@ -1,16 +1,19 @@
 using System.Globalization;
+using Vellgrot.Engine.Collections;
 
 namespace Vellgrot.Engine.Rendering;
 
 /// <summary>
-/// The headless host's off-screen drawing: nothing is drawn, and every call is recorded in <see cref="Calls"/>
-/// with what decides its picture (a camera's path, target, layers and aspect; a blit's source, target and shader).
+/// The headless host's off-screen drawing: nothing is drawn, and the newest calls, at most a limit of them, are
+/// recorded in <see cref="Calls"/> with what decides their picture (a camera's path, target, layers and aspect; a
+/// blit's source, target and shader).
 /// </summary>
-public sealed class RecordingGraphicsDevice : IGraphicsDevice
+public sealed class RecordingGraphicsDevice(int limit) : IGraphicsDevice
 {
-    private readonly List<GraphicsCall> _calls = new();
+    private readonly RingBuffer<GraphicsCall> _calls = new(limit);
 
-    public IReadOnlyList<GraphicsCall> Calls => _calls;
+    /// <summary>The newest calls, oldest first; older ones have given way (<see cref="RingBuffer{T}.Dropped"/> counts them).</summary>
+    public RingBuffer<GraphicsCall> Calls => _calls;
 
     public void Render(Camera camera)
     {

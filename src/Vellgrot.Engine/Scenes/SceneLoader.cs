@@ -20,6 +20,9 @@ public sealed class SceneLoader
     public const string Folder = "scenes";
     public const string IndexFile = "index.json";
 
+    /// <summary>The scene list's path in the content folder.</summary>
+    public const string IndexPath = Folder + "/" + IndexFile;
+
     private readonly EngineContext _context;
     private readonly Queue<SceneLoadOperation> _pending = new();
     private string[]? _index;
@@ -40,6 +43,9 @@ public sealed class SceneLoader
 
     /// <summary>The scene the game starts with: the first the scene list names; null when it names none.</summary>
     public string? FirstSceneName => SceneNames.Count > 0 ? SceneNames[0] : null;
+
+    /// <summary>The path in the content folder of a scene's file.</summary>
+    public static string FileOf(string sceneName) => $"{Folder}/{sceneName}.json";
 
     public int LevelOf(string sceneName)
     {
@@ -101,7 +107,7 @@ public sealed class SceneLoader
             Error($"\"{sceneName}\" is not a scene name");
             return null;
         }
-        var relative = $"{Folder}/{sceneName}.json";
+        var relative = FileOf(sceneName);
         var path = _context.Content.FullPath(relative);
         if (!File.Exists(path))
         {
@@ -123,7 +129,7 @@ public sealed class SceneLoader
 
     private string[] ReadIndex()
     {
-        var relative = $"{Folder}/{IndexFile}";
+        var relative = IndexPath;
         var path = _context.Content.FullPath(relative);
         try
         {

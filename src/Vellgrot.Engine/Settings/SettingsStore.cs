@@ -8,9 +8,10 @@ namespace Vellgrot.Engine.Settings;
 
 /// <summary>
 /// String and integer values under keys, kept in a JSON object file and rewritten atomically on every change.
-/// A file that cannot be read is logged, kept aside under a new name, and the store starts empty; so is anything but a
-/// regular file at the path, and a file larger than <see cref="MaxBytes"/>, neither of which is read. The file holds
-/// secrets (the mail code, the ad key, the store token), so only its owner may read it.
+/// A file that cannot be read (any failure while reading it) is logged, kept aside under a new name, and the store
+/// starts empty; so is anything but a regular file at the path, and a file larger than <see cref="MaxBytes"/>, neither
+/// of which is read. A key written twice keeps its last value. The file holds secrets (the mail code, the ad key, the
+/// store token), so only its owner may read it.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -74,13 +75,17 @@ public sealed class SettingsStore
         if (!Path.Exists(_path)) return;
         try
         {
-            var root = JsonNode.Parse(BoundedFile.ReadAllBytes(_path, MaxBytes)) as JsonObject
-                       ?? throw new JsonException("the file does not hold a JSON object");
-            foreach (var (key, value) in root)
-                if (value is JsonValue v && (v.TryGetValue(out int _) || v.TryGetValue(out string? _)))
-                    _values[key] = v.DeepClone();
+            // Players edit this file by hand, so a key may come twice: the last one is the one that counts.
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(_path, MaxBytes));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file does not hold a JSON object");
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (ValueOf(property.Value) is { } value) _values[property.Name] = value;
+                else _values.Remove(property.Name);
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
             _values.Clear();
             var aside = TryKeepAside();
@@ -98,6 +103,14 @@ public sealed class SettingsStore
             _log.Write(LogLevel.Warning, $"Temporary files beside {_path} could not be looked through: {e.Message}", "");
         }
     }
+
+    /// <summary>The integer or text a setting holds; none for any other kind of value, which the store does not keep.</summary>
+    private static JsonNode? ValueOf(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Number when element.TryGetInt32(out var i) => JsonValue.Create(i),
+        JsonValueKind.String => JsonValue.Create(element.GetString()!),
+        _ => null,
+    };
 
     private string TryKeepAside()
     {

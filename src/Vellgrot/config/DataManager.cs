@@ -27,7 +27,7 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     public const string MonsterTableAsset = "MonsterConfig_txtpkg";
 
-    private readonly TableLoader loader = new(Log.Error);
+    private readonly TableLoader loader = new(Log.Error, static name => StartupFailure.CannotRead(GlobalFunction.GetBuiltInPath(EAssetType.Txt, name)));
     private readonly BattleSkillDataBase battleSkillHolder = new();
     private readonly MonsterDataBase monsterHolder = new();
 

@@ -5,7 +5,8 @@ namespace Vellgrot.Config;
 /// <summary>
 /// The holders of the six loaded tables and the count of table assets parsed since loading began. Each delivered
 /// asset is parsed into its holder; the completion callback runs once six have been parsed. An asset that yields
-/// no bytes still counts; one that fails to read, or whose name has no holder, is logged and does not.
+/// no bytes still counts; one that fails to read, or whose name has no holder, is logged and does not, and one that
+/// fails to read is reported by name as unreadable, which stops start-up.
 /// </summary>
 public sealed class TableLoader
 {
@@ -20,11 +21,15 @@ public sealed class TableLoader
     };
 
     private readonly Action<string> logError;
+    private readonly Action<string> unreadable;
     private Action<object?>? m_LoadAllDataCallBack;
 
-    public TableLoader(Action<string> logError)
+    /// <param name="logError">Where errors are written.</param>
+    /// <param name="unreadable">Told the asset name of a table whose bytes could not be fetched or read.</param>
+    public TableLoader(Action<string> logError, Action<string> unreadable)
     {
         this.logError = logError;
+        this.unreadable = unreadable;
     }
 
     /// <summary>Tables parsed since the last <see cref="Begin"/>.</summary>
@@ -74,6 +79,7 @@ public sealed class TableLoader
         catch (Exception e)
         {
             logError($"Load txt error: {txtName} could not be read\n{e}");
+            unreadable(txtName);
             return;
         }
 

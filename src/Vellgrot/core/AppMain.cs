@@ -77,6 +77,7 @@ public sealed class AppMain : Component
     private static IEnumerator LoadLevelAsynchroniusly(string name)
     {
         var load = SceneLoading.LoadAsync(name);
+        if (load.IsDone && !load.Succeeded) StartupFailure.CannotRead(SceneLoader.FileOf(name));
         if (SceneLoading.IsLoading) yield return load;
     }
 

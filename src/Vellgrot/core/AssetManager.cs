@@ -44,6 +44,7 @@ public sealed class AssetManager : Singleton<AssetManager>
         if (obj == null)
         {
             Log.Error(path + ": Load resource error!!!");
+            StartupFailure.CannotRead(path);
             return null;
         }
         var info = new LoadAssetInfo { Name = strAssetName, LoadStatus = ELoadStatus.Finish, AssetType = eType, resObject = obj, BundleRes = false };

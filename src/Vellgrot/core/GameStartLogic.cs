@@ -12,6 +12,7 @@ public sealed class GameStartLogic : Component
 {
     protected override void Start()
     {
+        StartupFailure.Begin();
         PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
         var stored = Settings.GetInt(Language.LanguageTag, 0);
         Language.Type = 1;

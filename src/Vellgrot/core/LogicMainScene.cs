@@ -48,6 +48,7 @@ public sealed class LogicMainScene : LogicSceneBase
         ResourceManager.Instance.CreateResource("eff_hero_ui_HudText_effectpkg", null);
         ResourceManager.Instance.CreateResource("unitbase_modelpkg", null);
         LoginUI.Instance.Open();
+        StartupFailure.End();
         GameData.Instance.PrepareSaveFolder();
         TimerManager.Instance.Schedule(0.5f, EndLoading, true);
     }

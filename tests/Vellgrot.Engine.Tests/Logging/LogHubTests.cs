@@ -7,13 +7,13 @@ public sealed class LogHubTests
     [Fact]
     public void Lines_written_from_many_threads_while_the_log_is_read_are_all_kept_whole()
     {
+        const int threads = 8, lines = 2000;
         var hub = new LogHub();
-        var capture = new LogCapture();
+        var capture = new LogCapture(threads * lines);
         hub.AddSink(capture);
         var heard = 0;
         hub.MessageReceived += (_, _, _) => heard++;
 
-        const int threads = 8, lines = 2000;
         var writers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
         {
             for (var i = 0; i < lines; i++) hub.Write(LogLevel.Error, $"{t}:{i}", "");

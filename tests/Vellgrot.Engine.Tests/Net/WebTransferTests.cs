@@ -127,6 +127,19 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(5_000_000)]
+    public void A_time_out_setting_beyond_the_longest_counts_as_the_longest_and_the_transfer_runs(int seconds)
+    {
+        _host.Context.Settings.SetInt(WebTransfer.TimeoutSetting, seconds);
+        using var server = new LoopbackWebServer(_ => LoopbackWebServer.Reply(200, "ok"));
+
+        var request = Finished(WebTransfer.Get(server.Url()));
+
+        Assert.Equal((null, "ok"), (request.Error, request.Text));
+    }
+
+    [Theory]
     [InlineData("announced", 0)]
     [InlineData("announced", 1 << 20)]
     [InlineData("chunked", 0)]

@@ -10,7 +10,7 @@ namespace Vellgrot.Engine.Tests.Settings;
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", Guid.NewGuid().ToString("N"));
-    private readonly LogCapture _logs = new();
+    private readonly LogCapture _logs = new(EngineOptions.DefaultRecordLimit);
 
     public void Dispose()
     {
@@ -67,6 +67,36 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal((Mode("600"), Mode("700")), (File.GetUnixFileMode(SettingsPath), File.GetUnixFileMode(_root)));
         Assert.Equal(("abcdefghijklmnop", foundFile is null ? 1 : 0), (Open().GetString("Mail.Code"), Open().GetInt("Music", 1)));
+    }
+
+    public static TheoryData<string, string, string?> RepeatedKeys => new()
+    {
+        // file, key, the value read back as text (null: the key is not held)
+        { "{ \"Music\": 1, \"Music\": 0 }", "Music", "0" },
+        { "{ \"Language\": \"a\", \"Sound\": 1, \"Language\": \"b\" }", "Language", "b" },
+        { "{ \"Mail.Port\": \"x\", \"Mail.Port\": 465 }", "Mail.Port", "465" },
+        { "{ \"Music\": 1, \"Music\": [1] }", "Music", null },
+        { "{ \"Music\": [1], \"Music\": 0 }", "Music", "0" },
+        { "{ \"Music\": 1, \"Music\": 1, \"Music\": 0 }", "Music", "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedKeys))]
+    public void A_key_written_twice_keeps_its_last_value_and_the_engine_starts(string file, string key, string? expected)
+    {
+        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(AppContext.BaseDirectory, _root), ConsoleLogLevel = null };
+        Directory.CreateDirectory(options.Paths.ConfigDir);
+        File.WriteAllText(options.Paths.SettingsFile, file, new UTF8Encoding(false));
+
+        using (new HeadlessHost(options))
+        {
+            var held = Engine.Settings.Settings.HasKey(key)
+                ? Engine.Settings.Settings.GetString(key, Engine.Settings.Settings.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture))
+                : null;
+            Assert.Equal(expected, held);
+        }
+        Assert.Equal(file, File.ReadAllText(options.Paths.SettingsFile));
+        Assert.Equal(["settings.json"], Directory.GetFiles(options.Paths.ConfigDir).Select(Path.GetFileName));
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class TableAssetTests
     {
         var log = new List<string>();
         var loaded = 0;
-        var loader = new TableLoader(log.Add);
+        var loader = new TableLoader(log.Add, log.Add);
         loader.Begin(_ => loaded++);
 
         foreach (var name in DataManager.TXT_NAME_ARRAY)

@@ -9,12 +9,13 @@ public class TableLoaderTests
     private static readonly byte[] EmptyTable = Wire.Bytes("19 0C 00");
 
     private readonly List<string> log = [];
+    private readonly List<string> unreadable = [];
     private readonly List<object?> callbacks = [];
     private readonly TableLoader loader;
 
     public TableLoaderTests()
     {
-        loader = new TableLoader(log.Add);
+        loader = new TableLoader(log.Add, unreadable.Add);
         loader.Begin(callbacks.Add);
     }
 
@@ -45,6 +46,7 @@ public class TableLoaderTests
         Assert.Equal(6, loader.LoadCount);
         Assert.Single(callbacks);
         Assert.Equal([$"Load txt error: {nullTable} yielded no bytes; its table stays empty"], log);
+        Assert.Empty(unreadable);
     }
 
     [Theory]
@@ -54,13 +56,14 @@ public class TableLoaderTests
     [InlineData("19 1C")]
     // a record without its id
     [InlineData("19 1C 28 01 61 00 00")]
-    public void ATableThatFailsToReadIsLoggedByNameAndNotCounted(string damaged)
+    public void ATableThatFailsToReadIsLoggedAndReportedByNameAndNotCounted(string damaged)
     {
         DeliverAll(name => name == "SkillConfig_txtpkg" ? Wire.Bytes(damaged) : EmptyTable);
 
         Assert.Equal(5, loader.LoadCount);
         Assert.Empty(callbacks);
         Assert.Contains("SkillConfig_txtpkg", Assert.Single(log));
+        Assert.Equal(["SkillConfig_txtpkg"], unreadable);
     }
 
     [Fact]
@@ -87,6 +90,7 @@ public class TableLoaderTests
 
         Assert.Equal(0, loader.LoadCount);
         Assert.Contains(logged, Assert.Single(log));
+        Assert.Empty(unreadable);
     }
 
     [Fact]
@@ -98,6 +102,7 @@ public class TableLoaderTests
 
         Assert.Equal(6, loader.LoadCount);
         Assert.Contains("title screen missing", Assert.Single(log));
+        Assert.Empty(unreadable);
     }
 
     [Fact]
@@ -107,6 +112,7 @@ public class TableLoaderTests
 
         Assert.Equal(0, loader.LoadCount);
         Assert.Contains("disk gone", Assert.Single(log));
+        Assert.Equal(["ItemConfig_txtpkg"], unreadable);
     }
 
     [Theory]

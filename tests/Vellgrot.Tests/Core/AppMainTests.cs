@@ -48,7 +48,12 @@ public sealed class AppMainTests
     [Fact]
     public void An_error_in_the_asset_pass_is_logged_with_its_prefix_and_the_timer_pass_still_runs_that_frame()
     {
-        using var game = GameSandbox.WithContent(new Dictionary<string, string> { ["ResTxt/x_txtpkg.bytes"] = "x" });
+        // The loading screen's panel lets start-up go on, as it cannot without it.
+        using var game = GameSandbox.WithContent(new Dictionary<string, string>
+        {
+            ["ResTxt/x_txtpkg.bytes"] = "x",
+            ["BuildResData/ResUI/UIPKG/LoadingUI_uipkg.prefab.json"] = "{ \"name\": \"LoadingUI\" }",
+        });
         var result = game.Run(static d =>
         {
             d.Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);

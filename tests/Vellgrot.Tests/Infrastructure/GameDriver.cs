@@ -42,13 +42,12 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>
     /// Starts the game as the program does: the game's components become known to scene files and the first
-    /// scene the scene list names (the one with <c>AppMain</c>) is loaded at once.
+    /// scene the scene list names (the one with <c>AppMain</c>) is loaded at once; false when it cannot be.
     /// </summary>
     public bool Boot()
     {
-        var context = Host.Context;
-        context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-        return context.Scenes.FirstSceneName is { } first && context.Scenes.Load(first);
+        Program.StartFirstScene(Host.Context);
+        return Host.Context.Application.Failure is null;
     }
 
     /// <summary>

@@ -41,6 +41,10 @@ public sealed class GameSandbox : IDisposable
     public static GameSandbox Start(float fixedDelta = 1f / 30f, int screenWidth = 720, int screenHeight = 1280, string? dataFolder = null)
         => new(RealContent, null, new SandboxScreen(fixedDelta, screenWidth, screenHeight, dataFolder));
 
+    /// <summary>A game on the packaged files in <paramref name="contentRoot"/>, which stay the caller's.</summary>
+    public static GameSandbox OnContent(string contentRoot, float fixedDelta = 1f / 30f)
+        => new(contentRoot, null, new SandboxScreen(fixedDelta, 720, 1280, null));
+
     /// <summary>
     /// A game whose content is only the given files (paths relative to the content root, with their text, or with
     /// their bytes in <paramref name="binaryFiles"/>), on a screen of the given size.

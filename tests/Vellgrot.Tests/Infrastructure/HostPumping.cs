@@ -15,9 +15,10 @@ public static class HostPumping
     /// <summary>
     /// Steps frames that take no game time, sleeping a little between them so the sockets can work, until the
     /// condition holds or <see cref="Patience"/> has passed. The game's clock stands still meanwhile, so no deadline
-    /// of the game runs out however long the sockets take; <paramref name="afterFrame"/> runs after each frame.
+    /// of the game runs out however long the sockets take; <paramref name="afterFrame"/> runs after each frame, with
+    /// the real time the frame took.
     /// </summary>
-    public static bool PumpUntil(this HeadlessHost host, Func<bool> condition, Action? afterFrame = null)
+    public static bool PumpUntil(this HeadlessHost host, Func<bool> condition, Action<TimeSpan>? afterFrame = null)
     {
         var delta = host.FixedDelta;
         host.FixedDelta = 0f;
@@ -28,8 +29,9 @@ public static class HostPumping
             {
                 if (waited.Elapsed > Patience) return false;
                 Thread.Sleep(1);
+                var frame = Stopwatch.StartNew();
                 host.Step();
-                afterFrame?.Invoke();
+                afterFrame?.Invoke(frame.Elapsed);
             }
             return true;
         }

@@ -73,22 +73,12 @@ public sealed class EmailUI : UILogicBase
             OpenMailLink(typedSubject, typedMessage);
             return;
         }
-        MimeKit.MimeMessage mail;
-        try
-        {
-            mail = FeedbackMailer.Build(settings.Address, subject + " vexo2 安卓 " + SystemInfo.DeviceName + Application.Version, body);
-        }
-        catch (Exception e)
-        {
-            Failed(e, settings, typedSubject, typedMessage);
-            return;
-        }
         var panel = gameObject;
         sendingPanel = panel;
         ShowSending(true);
         var queue = MainThread.Queue;
         new FeedbackMailer(settings)
-            .SendAsync(mail, (sender, e) => queue.Post(() => Client_SendCompleted(sender, new AsyncCompletedEventArgs(null, false, e))))
+            .SendAsync(subject + " vexo2 安卓 " + SystemInfo.DeviceName + Application.Version, body, (sender, e) => queue.Post(() => Client_SendCompleted(sender, new AsyncCompletedEventArgs(null, false, e))))
             .ContinueWith(sent => queue.Post(() => Finish(panel, sent, settings, typedSubject, typedMessage)), TaskScheduler.Default);
     }
 

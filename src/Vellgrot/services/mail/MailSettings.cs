@@ -8,7 +8,7 @@ namespace Vellgrot.Services.Mail;
 /// Where feedback is mailed: the server ("Mail.Host", "Mail.Port", 0 for the mail client's default), how the link is
 /// secured ("Mail.Security": "STARTTLS", the default, or "TLS" from the first byte; never in the clear), the
 /// feedback mailbox ("Mail.Address", also the account's user name), the account's code ("Mail.Code", a secret
-/// that stays in the settings and in memory) and how long a send may take ("Mail.TimeoutSeconds", 15).
+/// that stays in the settings and in memory) and how long a send may take ("Mail.TimeoutSeconds", 15; from 1 to 300).
 /// Read on the main thread. A class rather than a record, so printing one never shows the code.
 /// </summary>
 public sealed class MailSettings
@@ -19,6 +19,9 @@ public sealed class MailSettings
     public const string AddressKey = "Mail.Address";
     public const string CodeKey = "Mail.Code";
     public const string TimeoutSecondsKey = "Mail.TimeoutSeconds";
+
+    /// <summary>The longest a send may be given; a larger setting counts as this.</summary>
+    public const int MaxTimeoutSeconds = 300;
 
     public required string Host { get; init; }
 
@@ -42,7 +45,7 @@ public sealed class MailSettings
         Security = ReadSecurity(),
         Address = Settings.GetString(AddressKey).Trim(),
         Code = Settings.GetString(CodeKey),
-        TimeoutSeconds = Math.Max(1, Settings.GetInt(TimeoutSecondsKey, 15)),
+        TimeoutSeconds = Math.Clamp(Settings.GetInt(TimeoutSecondsKey, 15), 1, MaxTimeoutSeconds),
     };
 
     /// <summary>The text with the account's code blanked out, for log lines and messages.</summary>

@@ -76,7 +76,8 @@ public sealed class LoopbackSmtpServer : IDisposable
         return port;
     }
 
-    private static X509Certificate2 SelfSigned()
+    /// <summary>A certificate for 127.0.0.1 and localhost, valid today, that no system trusts.</summary>
+    public static X509Certificate2 SelfSigned()
     {
         using var key = RSA.Create(2048);
         var request = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);

@@ -52,14 +52,36 @@ public sealed class MailFailureTests
         Assert.True(outcome.Errors.Length >= 2, "the failure itself is logged");
         Assert.DoesNotContain(outcome.Log, line => line.Contains(code));
         Assert.InRange(outcome.Seconds, trouble == Trouble.SilentServer ? 1.5 : 0, 15);
-        // The game went on while the silent server was waited for.
+        // The game went on while the silent server was waited for, and no frame waited on it.
         if (trouble == Trouble.SilentServer) Assert.True(outcome.FramesWaited > 10, $"{outcome.FramesWaited} frames ran during the send");
+        if (trouble == Trouble.SilentServer) Assert.InRange(outcome.LongestFrameMs, 0, 50);
         Assert.Empty(smtp?.Mails ?? []);
         // The mail client may try more than one way of signing in; a server without TLS is never asked, though it would take the code.
         if (trouble == Trouble.NoTls) Assert.Contains(outcome.Errors, e => e.Contains("STARTTLS", StringComparison.Ordinal));
         var logins = smtp?.Logins.ToArray() ?? [];
         Assert.Equal(trouble == Trouble.RefusedLogin, logins.Length > 0);
         Assert.All(logins, user => Assert.Equal(LoopbackSmtpServer.Mailbox, user));
+    }
+
+    [Theory]
+    [InlineData(FloodingSmtpServer.Flood.GreetingLines, "before signing in")]
+    [InlineData(FloodingSmtpServer.Flood.GreetingWithoutEnd, "before signing in")]
+    [InlineData(FloodingSmtpServer.Flood.AfterSignIn, "after signing in")]
+    public void A_server_that_floods_a_reply_is_cut_off_at_its_budget_long_before_the_time_out_and_the_mail_link_opens(FloodingSmtpServer.Flood flood, string part)
+    {
+        var certificate = flood == FloodingSmtpServer.Flood.AfterSignIn ? LoopbackSmtpServer.SelfSigned() : null;
+        using var server = new FloodingSmtpServer(flood, certificate);
+        using var game = GameSandbox.Start();
+        var outcome = game.Run(static (d, setup) =>
+        {
+            MailScenario.Open(d, setup);
+            return MailScenario.Send(d, "主题", "内容");
+        }, MailScenario.Server(server.Port, certificate is null ? "STARTTLS" : "TLS", trusted: certificate, timeoutSeconds: 20));
+
+        var budget = certificate is null ? FeedbackMailer.RepliesBeforeSignIn : FeedbackMailer.RepliesAfterSignIn;
+        Assert.Single(outcome.Links);
+        Assert.Contains(outcome.Errors, e => e.Contains($"The mail server sent more than {budget} bytes {part}", StringComparison.Ordinal));
+        Assert.InRange(outcome.Seconds, 0, 10);
     }
 
     [Theory]

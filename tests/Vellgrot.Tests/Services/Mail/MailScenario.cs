@@ -7,7 +7,8 @@ using Vellgrot.Engine.UI;
 using Vellgrot.Services.Mail;
 using Vellgrot.Tests.Infrastructure;
 
-using MailOutcome = (bool PanelOpen, string[] Links, string[] Toasts, string[] Errors, string[] Log, double Seconds, int FramesWaited);
+using MailOutcome = (bool PanelOpen, string[] Links, string[] Toasts, string[] Errors, string[] Log, double Seconds, int FramesWaited,
+    double LongestFrameMs);
 using MailSetup = (string Host, int Port, string Security, string Address, string Code, int TimeoutSeconds,
     System.Security.Cryptography.X509Certificates.X509Certificate2? Trusted);
 
@@ -52,25 +53,36 @@ internal static class MailScenario
 
     /// <summary>
     /// Types both texts, taps send once, and lets the game run frames (real time passing, game time standing still)
-    /// until the screen closed or a link was opened.
+    /// until the screen closed or a link was opened; the longest frame is timed from the tap's press on.
     /// </summary>
     public static MailOutcome Send(GameDriver d, string subject, string message)
     {
         Type(EmailUI.SubjectPath, subject);
         Type(EmailUI.MessagePath, message);
         var clock = Stopwatch.StartNew();
-        TapSend(d);
+        d.Host.Pointer.Tap(UICamera.Main!.WorldToScreenPoint(GameObject.Find(Panel + "/" + EmailUI.SendButtonPath)!.Transform.Position));
+        var longest = TimeSpan.Zero;
+        for (var i = 0; i < 2; i++)
+        {
+            var frame = Stopwatch.StartNew();
+            d.RunFrames(1);
+            if (frame.Elapsed > longest) longest = frame.Elapsed;
+        }
         var links = d.Host.Context.Application.OpenedUrls;
         var frames = 0;
-        d.Host.PumpUntil(() => GameObject.Find(Panel) is null || links.Count > 0, () => frames++);
-        return Observe(d, clock.Elapsed.TotalSeconds, frames);
+        d.Host.PumpUntil(() => GameObject.Find(Panel) is null || links.Count > 0, took =>
+        {
+            frames++;
+            if (took > longest) longest = took;
+        });
+        return Observe(d, clock.Elapsed.TotalSeconds, frames, longest.TotalMilliseconds);
     }
 
     /// <summary>
     /// What a send came to: whether the screen is still open, the links opened, the toasts shown, the log, and how
-    /// long and how many frames the game ran while it waited.
+    /// long and how many frames the game ran while it waited, and its longest frame in real time.
     /// </summary>
-    public static MailOutcome Observe(GameDriver d, double seconds = 0, int framesWaited = 0) => (
+    public static MailOutcome Observe(GameDriver d, double seconds = 0, int framesWaited = 0, double longestFrameMs = 0) => (
         GameObject.Find(Panel) is not null, d.Host.Context.Application.OpenedUrls.ToArray(), ScreenTouch.Labels(ScreenTouch.TipLayer),
-        d.LogTexts(LogLevel.Error), d.Host.Logs.Entries.Select(e => e.Text + "\n" + e.StackTrace).ToArray(), seconds, framesWaited);
+        d.LogTexts(LogLevel.Error), d.Host.Logs.Entries.Select(e => e.Text + "\n" + e.StackTrace).ToArray(), seconds, framesWaited, longestFrameMs);
 }

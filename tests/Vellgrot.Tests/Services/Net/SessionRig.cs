@@ -40,7 +40,7 @@ internal sealed class SessionRig : IDisposable
     }
 
     /// <summary>Runs frames that take no game time until the condition holds; false when <see cref="HostPumping.Patience"/> ran out first.</summary>
-    public bool PumpUntil(Func<bool> condition) => Driver.Host.PumpUntil(condition, Session.Update);
+    public bool PumpUntil(Func<bool> condition) => Driver.Host.PumpUntil(condition, _ => Session.Update());
 
     /// <summary>Waits (no frames) until the socket threads have queued <paramref name="count"/> messages.</summary>
     public void AwaitQueued(int count) => Assert.True(SpinWait.SpinUntil(() => Session.PendingMessages >= count, HostPumping.Patience));
