@@ -14,10 +14,15 @@ internal sealed class HeadlessGame : IDisposable
 
     private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vellgrot-bench", Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame()
+    /// <param name="frameSeconds">The game time of each frame.</param>
+    /// <param name="recordLimit">How many of the newest log lines, sound calls and drawing calls the host keeps (0, as the game's own headless runs do: none).</param>
+    /// <param name="beforeStart">Runs on the engine just before the first scene is loaded (to listen to its log from the start).</param>
+    public HeadlessGame(float frameSeconds = 1f / 30f, int recordLimit = EngineOptions.DefaultRecordLimit, Action<EngineContext>? beforeStart = null)
     {
-        Host = new HeadlessHost(new EngineOptions { Paths = EnginePaths.UnderRoot(Content, _scratch), ConsoleLogLevel = null, RandomSeed = 1 });
+        var options = new EngineOptions { Paths = EnginePaths.UnderRoot(Content, _scratch), ConsoleLogLevel = null, RandomSeed = 1, RecordLimit = recordLimit };
+        Host = new HeadlessHost(options, frameSeconds);
         Host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
+        beforeStart?.Invoke(Host.Context);
         Host.Context.Scenes.Load(Host.Context.Scenes.FirstSceneName!);
     }
 

@@ -47,6 +47,9 @@ public static class GameProcess
     public static (int ExitCode, string Output, string Errors) RunTextureRelease(string scratch)
         => RunProgram("Vellgrot.Desktop.Tests.dll", ["textures", Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
 
+    /// <summary>The bench program beside the tests, in one of its modes.</summary>
+    public static (int ExitCode, string Output, string Errors) RunBench(params string[] args) => RunProgram("Vellgrot.Bench.dll", args);
+
     /// <summary>A program beside the tests (an assembly file name) with its arguments.</summary>
     private static (int ExitCode, string Output, string Errors) RunProgram(string assembly, IEnumerable<string> args, string? display = null)
     {

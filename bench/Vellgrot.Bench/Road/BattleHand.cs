@@ -44,11 +44,11 @@ internal sealed class BattleHand(ScreenHand hand, Random random)
             Notice(now);
             if (now >= nextTap && Choose(now) is { } aim)
             {
-                hand.Host.Pointer.Tap(Landing(aim));
+                hand.Finger.Tap(Landing(aim));
                 nextTap = now + TapInterval;
             }
-            hand.Host.Step();
-            now += hand.Host.FixedDelta;
+            hand.Step();
+            now += hand.FrameSeconds;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellgrot.Battle;
 using Vellgrot.Engine.Randomness;
 using Vellgrot.Screens;
@@ -6,34 +7,35 @@ using Vellgrot.State;
 namespace Vellgrot.Bench.Road;
 
 /// <summary>
-/// A new player on the real game, headless at the game's own 40 frames a second, touching only what is on the
-/// screen: the title, the tutorial battle and its pages, then battle after battle on the first stage not yet won,
-/// each followed by the result's "back to the menu" (never its video), the talent tree's cheapest levels and the
-/// stage tab. One process holds one player, since the game's single instances live as long as the process.
+/// A new player on the real game, touching only what is on the screen: the title, the tutorial battle and its pages,
+/// then battle after battle on the first stage not yet won, each followed by the result's "back to the menu" (never
+/// its video), the talent tree's cheapest levels and the stage tab. Its steps serve the long play too. One process
+/// holds one player, since the game's single instances live as long as the process.
 /// </summary>
-internal sealed class RoadPlayer : IDisposable
+internal sealed class RoadPlayer
 {
     public const int StageCount = 10;
 
     /// <summary>The game's own frame rate.</summary>
-    private const float FrameSeconds = 1f / 40f;
+    public const float FrameSeconds = 1f / 40f;
+
     private const float BattleSecondsAtMost = 900f;
     private const float ReadingSeconds = 1f;
 
-    private readonly HeadlessGame _game = new();
     private readonly ScreenHand _hand;
     private readonly BattleHand _battle;
-    private readonly TalentShopper _shop;
 
-    public RoadPlayer(int seed)
+    /// <summary>A player on the game that <paramref name="hand"/> touches, its battles and taps seeded by <paramref name="seed"/>.</summary>
+    public RoadPlayer(ScreenHand hand, int seed)
     {
-        _game.Host.FixedDelta = FrameSeconds;
         BattleFuncion.SetRandomSeed(seed);
         EngineRandom.Seed(seed);
-        _hand = new ScreenHand(_game.Host);
-        _battle = new BattleHand(_hand, new Random(seed));
-        _shop = new TalentShopper(_hand);
+        _hand = hand;
+        _battle = new BattleHand(hand, new Random(seed));
+        Shop = new TalentShopper(hand);
     }
+
+    public TalentShopper Shop { get; }
 
     /// <summary>Plays until every stage is won or <paramref name="maxBattles"/> battles have been fought; each battle as it ended.</summary>
     public IEnumerable<BattleRecord> Play(int maxBattles)
@@ -48,13 +50,13 @@ internal sealed class RoadPlayer : IDisposable
             BackToMenu();
             yield return new BattleRecord(stage, GameData.Instance.StageId > wonBefore, gold, seconds);
             if (GameData.Instance.StageId >= StageCount || battle >= maxBattles) yield break;
-            _shop.Shop();
+            Shop.Shop();
             StartStage(Math.Min(GameData.Instance.StageId + 1, StageCount));
         }
     }
 
     /// <summary>The title's touch opens the tutorial battle on stage 1; its pages are read and turned.</summary>
-    private void StartTutorial()
+    public void StartTutorial()
     {
         Expect(_hand.WaitFor(() => ScreenHand.Shown("LoginUI"), 20f), "the title did not open");
         _hand.Wait(0.5f);
@@ -69,7 +71,7 @@ internal sealed class RoadPlayer : IDisposable
     }
 
     /// <summary>The battle on the map until it is over, then its result; its stage, gold and game seconds.</summary>
-    private (int Stage, int Gold, float Seconds) Fight()
+    public (int Stage, int Gold, float Seconds) Fight()
     {
         var stage = Battlelogic.Instance.mapID;
         var seconds = Battlelogic.Instance.gameTime;
@@ -80,7 +82,7 @@ internal sealed class RoadPlayer : IDisposable
     }
 
     /// <summary>The result's buttons fade in; "back to the menu" leads to the menu, which opens on the talent tree.</summary>
-    private void BackToMenu()
+    public void BackToMenu()
     {
         _hand.Wait(1.5f);
         Expect(_hand.Tap("BattleResultUI", "info/p/Button2"), "the result has no way back to the menu");
@@ -88,25 +90,28 @@ internal sealed class RoadPlayer : IDisposable
         _hand.Wait(1f);
     }
 
-    /// <summary>The stage tab, then the stage's card.</summary>
-    private void StartStage(int stage)
+    /// <summary>The stage tab, then the stage's card, the list dragged by another card when it is out of reach.</summary>
+    public void StartStage(int stage)
     {
         Expect(_hand.Tap("MenuUI", "b/Grid/3/bg"), "the menu has no stage tab");
         _hand.Wait(1f);
         var card = ScreenHand.Widget("StageUI", "info/scview/Grid/" + stage);
-        Expect(card != null && ScreenHand.Reachable(card), $"stage {stage}'s card cannot be tapped");
+        Expect(card != null && _hand.BringIntoReach(card, GripOnStages, 4), $"stage {stage}'s card cannot be tapped");
         _hand.Tap(ScreenHand.ScreenPointOf(card!));
         Expect(_hand.WaitFor(BattleStarted, 10f), $"stage {stage} did not start");
     }
 
-    private static bool BattleStarted()
+    /// <summary>A point on a stage card that can be tapped, from which the list can be dragged.</summary>
+    private static Vector2? GripOnStages()
+        => ScreenHand.Widget("StageUI", "info/scview/Grid")?.Transform.Children.Select(static c => c.GameObject)
+            .Where(ScreenHand.Reachable).Select(static c => (Vector2?)ScreenHand.ScreenPointOf(c)).FirstOrDefault();
+
+    public static bool BattleStarted()
         => ScreenHand.Panel("BattleUI") != null && Battlelogic.Instance.battleState == EBattleState.EBattleState_normal
            && Battlelogic.Instance.player?.RootTrans != null;
 
-    private static void Expect(bool holds, string otherwise)
+    public static void Expect(bool holds, string otherwise)
     {
         if (!holds) throw new InvalidOperationException(otherwise);
     }
-
-    public void Dispose() => _game.Dispose();
 }

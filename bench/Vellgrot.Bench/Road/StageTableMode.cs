@@ -31,19 +31,9 @@ internal static class StageTableMode
 
     private static int RunTable(string[] options)
     {
-        int seeds = 5, firstSeed = 1, maxBattles = 150;
-        for (var i = 0; i < options.Length; i += 2)
-        {
-            if (i + 1 >= options.Length || !int.TryParse(options[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 1)
-                return Fail($"{options[i]} needs a whole number of at least 1");
-            switch (options[i])
-            {
-                case "--seeds": seeds = value; break;
-                case "--first-seed": firstSeed = value; break;
-                case "--max-battles": maxBattles = value; break;
-                default: return Fail($"unknown option {options[i]}");
-            }
-        }
+        if (WholeNumberOptions.Read(options, new Dictionary<string, int> { ["--seeds"] = 5, ["--first-seed"] = 1, ["--max-battles"] = 150 }, Usage) is not { } values)
+            return 2;
+        var (seeds, firstSeed, maxBattles) = (values["--seeds"], values["--first-seed"], values["--max-battles"]);
 
         var roads = Enumerable.Range(firstSeed, seeds).AsParallel().AsOrdered()
             .WithDegreeOfParallelism(Math.Max(1, Math.Min(seeds, Environment.ProcessorCount / 2)))
@@ -77,7 +67,8 @@ internal static class StageTableMode
 
     private static int RunPlayer(int seed, int maxBattles)
     {
-        using var player = new RoadPlayer(seed);
+        using var game = new HeadlessGame(RoadPlayer.FrameSeconds);
+        var player = new RoadPlayer(ScreenHand.On(game.Host), seed);
         foreach (var battle in player.Play(maxBattles)) Console.WriteLine(battle.ToLine());
         return 0;
     }
@@ -85,11 +76,4 @@ internal static class StageTableMode
     private static int Number(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
-
-    private static int Fail(string problem)
-    {
-        Console.Error.WriteLine(problem);
-        Console.Error.WriteLine(Usage);
-        return 2;
-    }
 }

@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
 using Vellgrot.Engine.Objects;
-using Vellgrot.Engine.Platform;
 using Vellgrot.State;
 
 namespace Vellgrot.Bench.Road;
@@ -69,16 +67,7 @@ internal sealed class TalentShopper(ScreenHand hand)
 
     /// <summary>Drags the tree's background until a tap at the node's centre lands on it.</summary>
     private bool BringIntoReach(GameObject node)
-    {
-        for (var i = 0; i < PansPerNode && !ScreenHand.Reachable(node); i++)
-        {
-            if (ScreenHand.Widget(Tab, "drag") is not { } background || ScreenHand.PointOn(background) is not { } from) return false;
-            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            hand.Drag(from, from + (middle - ScreenHand.ScreenPointOf(node)));
-            hand.Wait(0.1f);
-        }
-        return ScreenHand.Reachable(node);
-    }
+        => hand.BringIntoReach(node, static () => ScreenHand.Widget(Tab, "drag") is { } background ? ScreenHand.GripOn(background) : null, PansPerNode);
 
     private static bool Refused(int id, string why)
     {

@@ -1,8 +1,3 @@
-using Vellgrot.Core;
-using Vellgrot.Engine.Hosting;
-using Vellgrot.Engine.Raylib;
-using Vellgrot.Engine.Raylib.UI;
-
 namespace Vellgrot.Bench.Window;
 
 /// <summary>
@@ -19,21 +14,9 @@ public static class WindowMemoryRun
 
     public static int Run(int cycles)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "vellgrot-bench", Guid.NewGuid().ToString("N"));
-        try
-        {
-            var options = EngineOptions.ForUser(HeadlessGame.Content, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")) with { ConsoleLogLevel = null };
-            using var host = new RaylibHost(options);
-            RaylibInterface.Attach(host);
-            host.Context.ComponentTypes.RegisterAssembly(typeof(AppMain).Assembly);
-            host.Context.Scenes.Load(host.Context.Scenes.FirstSceneName!);
-            Console.WriteLine(CycleFigures.Heading);
-            foreach (var figures in TitleMenuCycles.Run(host, cycles)) Console.WriteLine(figures);
-        }
-        finally
-        {
-            if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
-        }
+        using var session = new WindowSession();
+        Console.WriteLine(CycleFigures.Heading);
+        foreach (var figures in TitleMenuCycles.Run(session.Host, cycles)) Console.WriteLine(figures);
         return 0;
     }
 }
