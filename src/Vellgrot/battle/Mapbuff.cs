@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Units;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
@@ -16,8 +17,6 @@ namespace Vellgrot.Battle;
 /// </summary>
 public sealed class Mapbuff
 {
-    public const int TileSize = 64;
-
     public int MapPos;
     public int ID;
     public BuffConfig? buffConfig;
@@ -37,9 +36,6 @@ public sealed class Mapbuff
         CreateRes();
     }
 
-    /// <summary>Where a field's effect stands in the unit layer: the middle of its 64-pixel tile.</summary>
-    public static Vector3 TileCentre(int mappos) => new(mappos % 100 * TileSize + TileSize / 2, -(mappos / 100) * TileSize - TileSize / 2, 0f);
-
     /// <summary>Requests the field's effect; it goes onto the tile when it has loaded, unless the field was released meanwhile.</summary>
     public void CreateRes()
     {
@@ -50,7 +46,7 @@ public sealed class Mapbuff
             if (released || Battlelogic.Instance.unit_transform is not { } layer || ResourceManager.Instance.GetResource(res) is not Prefab prefab) return;
             var obj = prefab.Instantiate(layer.Transform);
             obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.LocalPosition = TileCentre(MapPos);
+            obj.Transform.LocalPosition = Tiles64.Centre(MapPos);
             obj.Name = "mapbuff_" + MapPos;
             objbuff = obj;
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Battle.Map;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
 using Vellgrot.Core;
@@ -43,9 +44,6 @@ public sealed class CallUnit : BUnitbase
         modelstr = monsterConfig?.Model ?? "";
     }
 
-    /// <summary>Where a unit on a 64-pixel tile stands: 20 pixels below the tile's centre.</summary>
-    public static Vector3 StandingPoint(int posIndex) => new(posIndex % 100 * 64 + 32, -(posIndex / 100) * 64 - 52, 0f);
-
     /// <summary>Builds the unit's objects on its tile with its model's animation, its normal skill and its arrival effect.</summary>
     public override void Instance()
     {
@@ -60,7 +58,7 @@ public sealed class CallUnit : BUnitbase
         var modelObj = model.Instantiate();
         var root = unitBase.Instantiate(layer.Transform);
         root.Transform.LocalScale = Vector3.One;
-        startPosition = StandingPoint(PosIndex);
+        startPosition = Tiles64.StandingPoint(PosIndex / 100, PosIndex % 100);
         root.Transform.LocalPosition = startPosition;
         size = monsterConfig.Model_scale;
         modelObj.Transform.SetParent(root.Transform, worldPositionStays: false);
