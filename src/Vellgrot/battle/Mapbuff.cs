@@ -7,6 +7,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
@@ -62,13 +63,7 @@ public sealed class Mapbuff
             unit.DecHp(new DamageResult { Type = EDamageType.Buff, Damage = damage }, false, "");
         }
         if (buffConfig is not { Time: > 0 } || currentRound < buffConfig.Time) return;
-        TimerTickCallback? release = null;
-        release = _ =>
-        {
-            TimerManager.Instance.Dispose(release);
-            Release();
-        };
-        TimerManager.Instance.Schedule(1f, release, true);
+        OneShotTimer.Start(1f, Release);
     }
 
     /// <summary>Takes the field off its tile: its effect is destroyed and it leaves the manager's list, whether its effect ever came or not.</summary>
