@@ -37,7 +37,7 @@ public partial class BUnitbase
     {
         ShowModelPicture(true);
         if (RootTrans?.Transform.Find(FrogName) is { } frog) EngineObject.Destroy(frog.GameObject);
-        ResourceManager.Instance.CreateResource(RefreshEffect, (_, _) => RefreshArrived());
+        ShowRefreshPuff();
     }
 
     public void BuffChangeEvent() { }
@@ -66,6 +66,9 @@ public partial class BUnitbase
         frog.Transform.LocalScale = ModelTrans?.Transform.LocalScale.X < 0f ? new Vector3(-1f, 1f, 1f) : Vector3.One;
         ShowModelPicture(false);
     }
+
+    /// <summary>Requests the puff of <see cref="RefreshEffect"/>; once it has loaded it shows on the root, if there still is one, for 2 s.</summary>
+    protected void ShowRefreshPuff() => ResourceManager.Instance.CreateResource(RefreshEffect, (_, _) => RefreshArrived());
 
     private void RefreshArrived()
     {

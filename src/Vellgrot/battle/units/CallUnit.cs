@@ -21,11 +21,6 @@ namespace Vellgrot.Battle.Units;
 /// </summary>
 public sealed class CallUnit : BUnitbase
 {
-    public const string RefreshEffectAsset = "refresh_monster_effectpkg";
-
-    /// <summary>Seconds the arrival effect stays.</summary>
-    private const float RefreshEffectSeconds = 2f;
-
     public MonsterConfig? monsterConfig;
     public GameObject? modelt;
     public BUnitbase? ParentUnit;
@@ -72,7 +67,7 @@ public sealed class CallUnit : BUnitbase
         skillManager!.AddSKill(monsterConfig.Normal_skill_id);
         UpdateHpBar();
         ChangeAI(EAIState.EAIState_idle);
-        ResourceManager.Instance.CreateResource(RefreshEffectAsset, RefreshEffectLoaded);
+        ShowRefreshPuff();
         backAction?.Invoke();
     }
 
@@ -138,14 +133,5 @@ public sealed class CallUnit : BUnitbase
             animator = modelObj.Transform.Find("UnitRoot")?.GameObject.GetComponent<Animator>();
             if (animator != null) animator.Enabled = true;
         }
-    }
-
-    private void RefreshEffectLoaded(int nResId, object? param)
-    {
-        if (RootTrans == null || ResourceManager.Instance.GetResource(RefreshEffectAsset) is not Prefab prefab) return;
-        var effect = prefab.Instantiate(RootTrans.Transform);
-        effect.Transform.LocalScale = Vector3.One;
-        effect.Transform.LocalPosition = Vector3.Zero;
-        EngineObject.Destroy(effect, RefreshEffectSeconds);
     }
 }
