@@ -8,8 +8,6 @@ namespace Vellgrot.Screens;
 /// <summary>The shop. Its four slots and their purchases are empty in this game; closing saves the player.</summary>
 public sealed class ShopUI : UILogicBase
 {
-    private const float CloseSeconds = 0.2f;
-
     public static ShopUI Instance { get; } = new();
 
     /// <summary>Item id, count and price of the four slots; nothing fills them.</summary>
@@ -31,7 +29,7 @@ public sealed class ShopUI : UILogicBase
     /// <summary>The window shrinks away and the shop closes 0.2 s later; the player is saved at once.</summary>
     public void Close(GameObject? go)
     {
-        ShrinkClose.Run(this, CloseSeconds);
+        ShrinkingClose.Start(this);
         GameData.Instance.Save();
     }
 }
