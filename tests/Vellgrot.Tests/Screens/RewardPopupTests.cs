@@ -136,8 +136,7 @@ public sealed class RewardPopupTests
         {
             BootToEmptyLayer(d);
             DataManager.Instance.GetItemTable()!.Data!.Add(new ItemConfig { Id = 9010, Name = "灰卡", Icon = "item_101_iconpkg", Type = 3, Quality = 0 });
-            ShowCardUI.Instance.Open(id);
-            Bind(d, "ShowCardUI", ShowCardUI.Instance);
+            OpenUnlisted(d, () => ShowCardUI.Instance.Open(id), ShowCardUI.Instance, "ShowCardUI");
             var hidden = (Widget("ShowCardUI", "info/shouji").GetComponent<UISprite>()!.Alpha, Text("ShowCardUI", "info/card/name/Label"));
             d.RunFrames(3);
             var q = Widget("ShowCardUI", "info/card/q").GetComponent<UILabel>()!;
@@ -162,8 +161,7 @@ public sealed class RewardPopupTests
             BootToEmptyLayer(d);
             var raised = new List<string>();
             GameEventMgr.Instance.RegisterEvent(BattleConfig.HeroRefresh_event, p => raised.Add(p?.ToString() ?? "none"));
-            ShowCardUI.Instance.Open(304);
-            Bind(d, "ShowCardUI", ShowCardUI.Instance);
+            OpenUnlisted(d, () => ShowCardUI.Instance.Open(304), ShowCardUI.Instance, "ShowCardUI");
             Tap(d, "ShowCardUI", "info/shouji/Button");
             var early = (raised.Count, Panel("ShowCardUI") != null);
             Wait(d, 1f);
@@ -186,8 +184,7 @@ public sealed class RewardPopupTests
         var got = game.Run(static (d, type) =>
         {
             BootToEmptyLayer(d);
-            GetAdBuffUI.Instance.Open(type);
-            Bind(d, "GetAdBuffUI", GetAdBuffUI.Instance);
+            OpenUnlisted(d, () => GetAdBuffUI.Instance.Open(type), GetAdBuffUI.Instance, "GetAdBuffUI");
             Wait(d, 0.5f);
             var shown = string.Join(",", new[] { "sudu", "jinbi", "attack" }.Where(p => ShownWidget("GetAdBuffUI", "info/info/" + p) != null));
             var look = (Text("GetAdBuffUI", "titleLabel"), shown, Text("GetAdBuffUI", "info/info/Label"), Text("GetAdBuffUI", "info/btn/Button/Label"));
@@ -213,8 +210,7 @@ public sealed class RewardPopupTests
         {
             BootToEmptyLayer(d);
             var box = StageBoxUI.Instance;
-            box.Open(3);
-            Bind(d, "StageBoxUI", box);
+            OpenUnlisted(d, () => box.Open(3), box, "StageBoxUI");
             var template = Widget("StageBoxUI", "info/item");
             box.InitItem(template, 203, 4);
             box.InitItem(template, 999, 1);
