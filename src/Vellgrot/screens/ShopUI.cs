@@ -21,7 +21,7 @@ public sealed class ShopUI : UILogicBase
 
     public void itemClick(GameObject? go) { }
 
-    public void movieClick(GameObject? go) => AdManager.instance.ShowAd(ADBack, false);
+    public void movieClick(GameObject? go) => AdManager.ShowAdFrom(UIName, ADBack);
 
     /// <summary>The video's reward: nothing, as the shop sells nothing.</summary>
     public void ADBack() { }

@@ -135,7 +135,7 @@ public sealed class WaKuangUI : UILogicBase
         if (numLable != null) numLable.Text = currentNum + "/" + maxNum;
     }
 
-    public void AdClick(GameObject? go) => AdManager.instance.ShowAd(ADBack, false);
+    public void AdClick(GameObject? go) => AdManager.ShowAdFrom(UIName, ADBack);
 
     /// <summary>The video's reward: the counter is full.</summary>
     public void ADBack()
