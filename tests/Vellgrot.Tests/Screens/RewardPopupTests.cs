@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Vellgrot.Battle;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
@@ -76,11 +77,12 @@ public sealed class RewardPopupTests
     [InlineData(null, "no UnitRoot")]
     public void A_figure_with_a_UnitRoot_gets_the_order_11(string? unitRootComponent, string expected)
     {
-        var files = new Dictionary<string, string>();
+        var files = new Dictionary<string, byte[]?>();
         if (unitRootComponent != null)
-            files[ModelFolder + "rooted_modelpkg.prefab.json"] =
-                $$"""{ "name": "rooted", "children": [ { "name": "UnitRoot", "components": [ {{unitRootComponent}} ] } ] }""";
-        using var game = GameSandbox.OnRealContentWith(files, Frame);
+            files[ModelFolder + "rooted_modelpkg.prefab.json"] = Encoding.UTF8.GetBytes(
+                $$"""{ "name": "rooted", "children": [ { "name": "UnitRoot", "components": [ {{unitRootComponent}} ] } ] }""");
+        using var mirror = new ContentMirror(GameSandbox.RealContent, files);
+        using var game = GameSandbox.OnContent(mirror.Root, Frame);
         var got = game.Run(static (d, rooted) =>
         {
             BootToEmptyLayer(d);
