@@ -35,10 +35,6 @@ public static class GameProcess
     public static (int ExitCode, string Output, string Errors) RunScene(string scene, string shot, string scratch)
         => RunProgram("Vellgrot.Desktop.Tests.dll", [scene, shot, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
 
-    /// <summary>The battle-skill screens and effects in the real game's window (<see cref="SkillScreensProgram"/>), their frames written into <paramref name="folder"/>.</summary>
-    public static (int ExitCode, string Output, string Errors) RunSkillScreens(string folder, string scratch)
-        => RunProgram("Vellgrot.Desktop.Tests.dll", ["skills", folder, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
-
     /// <summary>Title–menu cycles in the real game's window (<see cref="MemoryCycleProgram"/>), its data and settings kept in the scratch folder.</summary>
     public static (int ExitCode, string Output, string Errors) RunMemoryCycles(int cycles, string scratch)
         => RunProgram("Vellgrot.Desktop.Tests.dll", ["memory", cycles.ToString(), Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.UI;
 using Vellgrot.UI;
 
@@ -37,20 +35,13 @@ public static class PopupSceneProgram
         RedPointUI.Instance.SetRedPoint(button, true);
         MessageBoxUI.Instance.OpenMassageConfim("确定要放弃这次冒险，返回主菜单吗？", null);
         PopWordUI.Instance.Pop("金币不足");
-        var clock = Stopwatch.StartNew();
-        RunFor(host, clock, 0.4);
+        game.RunFor(0.4);
         PopWordUI.Instance.Pop("获得新英雄", 1f, 0.85f, 0.3f, 1f);
-        RunFor(host, clock, 0.8);
+        game.RunFor(0.4);
         host.SaveScreenshot(shot);
 
         game.ReportProblems();
         return 0;
-    }
-
-    /// <summary>Frames until <paramref name="seconds"/> of real time have passed on the clock (the toasts move on real time).</summary>
-    private static void RunFor(RaylibHost host, Stopwatch clock, double seconds)
-    {
-        while (clock.Elapsed.TotalSeconds < seconds) host.Run(maxFrames: 1);
     }
 
     /// <summary>A screen under the popups: the menu background and a gold button with a caption at (0, -400); the button is returned.</summary>
