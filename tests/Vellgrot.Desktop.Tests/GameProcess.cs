@@ -29,7 +29,7 @@ public static class GameProcess
     }
 
     /// <summary>
-    /// A scene of this assembly run as its own program (<see cref="PopupSceneProgram"/>), its frame written to
+    /// A scene of this assembly run as its own program (<see cref="SceneProgram"/>), its frame written to
     /// <paramref name="shot"/> and its data and settings kept in the scratch folder.
     /// </summary>
     public static (int ExitCode, string Output, string Errors) RunScene(string scene, string shot, string scratch)
