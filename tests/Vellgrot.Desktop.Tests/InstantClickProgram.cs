@@ -36,7 +36,8 @@ public static class InstantClickProgram
             Console.WriteLine("PAGE " + TeachUI.Instance.teachindex);
             game.RunFor(0.3);
         }
-        Console.WriteLine("PAGES " + (WindowGame.Panel("TeachUI") == null ? "closed" : "open"));
+        // The last page's panel fades out on game time, which falls behind real time while frames are slow.
+        Console.WriteLine("PAGES " + (game.Until(2, () => WindowGame.Panel("TeachUI") == null) ? "closed" : "open"));
 
         var battle = Battlelogic.Instance;
         BUnitbase? monster = null;
