@@ -71,7 +71,7 @@ public sealed class UITypewriterEffect : Component
     private static int NextCut(string text, int from)
     {
         var at = from;
-        while (at < text.Length && UIMarkup.TagLength(text.AsSpan(at)) is > 0 and var tag) at += tag;
+        while (at < text.Length && UIMarkup.ReadTag(text.AsSpan(at), out _, out _) is > 0 and var tag) at += tag;
         if (at < text.Length) at += char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]) ? 2 : 1;
         return at;
     }
