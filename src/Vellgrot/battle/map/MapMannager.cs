@@ -167,8 +167,7 @@ public sealed class MapMannager : Singleton<MapMannager>
         var a = BattleFuncion.GetRandom(-24, 24);
         var b = BattleFuncion.GetRandom(-24, 24);
         var place = new Vector3(at.X + a, at.Y + b, 0f);
-        var onMap = OnMap(templates.Find("de"), place);
-        var decoration = onMap ? Clone(templates, "de", parent) : null;
+        var decoration = OnMap(templates.Find("de"), place) ? Clone(templates, "de", parent) : null;
         var number = BattleFuncion.GetRandom(22, 25);
         if (decoration == null) return piece;
         decoration.Transform.LocalScale = Vector3.One;
@@ -208,7 +207,7 @@ public sealed class MapMannager : Singleton<MapMannager>
         return (Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
     }
 
-    /// <summary>Whether the widget of <paramref name="template"/>, drawn with its centre at <paramref name="place"/> in the layer, lies wholly on the map.</summary>
+    /// <summary>Whether the widget of <paramref name="template"/>, placed at <paramref name="place"/> in the layer being drawn, lies wholly on the map.</summary>
     private bool OnMap(Transform? template, Vector3 place)
     {
         if (template?.GameObject.GetComponent<UIWidget>() is not { } widget) return false;
