@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Map;
 using Vellgrot.Engine.Logging;
@@ -42,6 +43,64 @@ public sealed class MapBuildTests
         Assert.Equal(["BuildResData/ResUI/Atlas/Dungeon3"], atlas);
         Assert.Equal(52, floor);
         Assert.Equal(804, start);
+    }
+
+    /// <summary>
+    /// Every decoration sprite of both layers whose drawn rectangle is not wholly on the map's drawn tiles (all but
+    /// the outer ring), in world units, with its layer, sprite and rectangle.
+    /// </summary>
+    private static IEnumerable<string> DecorationsOffTheMap(int stage)
+    {
+        var tiles = GameObject.Find("MapRoot/map/map")!.Transform;
+        var (rows, columns) = (LoadMapLogic.Instance.height, LoadMapLogic.Instance.width);
+        var (mapMin, mapMax) = WorldRect(tiles, new Vector2(96f, -(rows - 1) * 96f), new Vector2((columns - 1) * 96f, -96f));
+        const float slack = 1e-4f;
+        foreach (var layer in new[] { "map", "demap" })
+        {
+            foreach (var sprite in GameObject.Find("MapRoot/map/" + layer)!.GetComponentsInChildren<UISprite>())
+            {
+                if (!sprite.SpriteName.StartsWith("Decorations_", StringComparison.Ordinal)) continue;
+                var size = new Vector2(sprite.Width, sprite.Height);
+                var low = -UIWidget.GetPivotOffset(sprite.Pivot) * size;
+                var (min, max) = WorldRect(sprite.Transform, low, low + size);
+                if (min.X < mapMin.X - slack || min.Y < mapMin.Y - slack || max.X > mapMax.X + slack || max.Y > mapMax.Y + slack)
+                    yield return "stage " + stage + " " + layer + " " + sprite.SpriteName + " " + min * 640f + ".." + max * 640f;
+            }
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(Transform t, Vector2 a, Vector2 b)
+    {
+        var p = t.TransformPoint(new Vector3(a, 0f));
+        var q = t.TransformPoint(new Vector3(b, 0f));
+        return (Vector2.Min(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y)), Vector2.Max(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y)));
+    }
+
+    [Fact]
+    public void Decorations_of_every_stage_lie_on_the_maps_drawn_tiles_and_the_tile_layer_keeps_its_hangings()
+    {
+        using var game = GameSandbox.Start();
+        var (off, hangings) = game.Run(static d =>
+        {
+            Boot(d);
+            var off = new List<string>();
+            var hangings = 0;
+            for (var stage = 1; stage <= 10; stage++)
+            {
+                foreach (var seed in new[] { 1, 2, 3 })
+                {
+                    BattleFuncion.SetRandomSeed(seed);
+                    Assert.True(MapMannager.Instance.LoadMapData(stage));
+                    d.RunFrames(1);
+                    off.AddRange(DecorationsOffTheMap(stage));
+                    hangings += GameObject.Find("MapRoot/map/map")!.GetComponentsInChildren<UISprite>()
+                        .Count(s => s.SpriteName.StartsWith("Decorations_", StringComparison.Ordinal));
+                }
+            }
+            return (off, hangings);
+        });
+        Assert.Empty(off);
+        Assert.True(hangings > 0, "no decoration was put on any map");
     }
 
     [Fact]

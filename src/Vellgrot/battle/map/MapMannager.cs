@@ -9,7 +9,9 @@ namespace Vellgrot.Battle.Map;
 /// <summary>
 /// Builds a stage's map: a seeded background of scattered floor patches in "MapRoot/map/demap", the map's own
 /// tiles and walls in "MapRoot/map/map", the list of floor tiles and the hero's start tile. Pieces are clones of
-/// the templates under "MapRoot/map/mapitem", drawn from the stage's dungeon atlas.
+/// the templates under "MapRoot/map/mapitem", drawn from the stage's dungeon atlas. Decorations (the loose floor
+/// clutter and the wall hangings) are only put where they lie wholly on the map's drawn tiles, so the background
+/// around the map, which shows under the battle's HUD and below the map, stays bare; their rolls are made all the same.
 /// </summary>
 public sealed class MapMannager : Singleton<MapMannager>
 {
@@ -26,6 +28,12 @@ public sealed class MapMannager : Singleton<MapMannager>
 
     private int atlasMapId;
 
+    /// <summary>The map's drawn tiles (all but the outer ring), in the tile layer's units.</summary>
+    private (Vector2 Min, Vector2 Max) mapArea;
+
+    /// <summary><see cref="mapArea"/> in the units of the layer being drawn.</summary>
+    private (Vector2 Min, Vector2 Max) layerArea;
+
     /// <summary>
     /// Builds map <paramref name="mid"/>. False, with an error line, when its file cannot be read or its hero start
     /// is not one of its floor tiles; the battle does not start then.
@@ -39,6 +47,7 @@ public sealed class MapMannager : Singleton<MapMannager>
         PosList.Clear();
         var rows = map.GetLength(0);
         var columns = map.GetLength(1);
+        mapArea = (new Vector2(96f, -(rows - 1) * 96f), new Vector2((columns - 1) * 96f, -96f));
         mdata = BuildBackground(map);
         mapshowIndex = 1;
         height = width = BackgroundSize;
@@ -97,6 +106,7 @@ public sealed class MapMannager : Singleton<MapMannager>
         templates.GameObject.SetActive(false);
         templates.Find("item")?.GameObject.SetActive(true);
         var layerDepth = parent.GetComponent<UIPanel>()?.Depth ?? 0;
+        layerArea = AreaIn(parent.Transform);
         for (var row = 1; row < height - 1; row++)
         {
             for (var column = 1; column < width - 1; column++)
@@ -104,7 +114,7 @@ public sealed class MapMannager : Singleton<MapMannager>
                 var code = mdata[row, column];
                 if (code < 0) continue;
                 var at = new Vector3(column * 96 + 48, -row * 96 - 48, 0f);
-                var piece = code > 0 ? FloorPiece(templates, parent, at) : WallPiece(templates, parent, row, column, layerDepth);
+                var piece = code > 0 ? FloorPiece(templates, parent, at) : WallPiece(templates, parent, row, column, layerDepth, at);
                 if (piece == null) continue;
                 piece.Transform.LocalScale = Vector3.One;
                 piece.Transform.LocalPosition = at;
@@ -156,33 +166,56 @@ public sealed class MapMannager : Singleton<MapMannager>
         if (BattleFuncion.GetRandomPCT() > 19) return piece;
         var a = BattleFuncion.GetRandom(-24, 24);
         var b = BattleFuncion.GetRandom(-24, 24);
-        var decoration = Clone(templates, "de", parent);
+        var place = new Vector3(at.X + a, at.Y + b, 0f);
+        var decoration = OnMap(templates.Find("de"), place) ? Clone(templates, "de", parent) : null;
         var number = BattleFuncion.GetRandom(22, 25);
         if (decoration == null) return piece;
         decoration.Transform.LocalScale = Vector3.One;
-        decoration.Transform.LocalPosition = new Vector3(at.X + a, at.Y + b, 0f);
+        decoration.Transform.LocalPosition = place;
         if (decoration.GetComponent<UISprite>() is { } de) de.SpriteName = "Decorations_" + number;
         return piece;
     }
 
-    private GameObject? WallPiece(Transform templates, GameObject parent, int row, int column, int layerDepth)
+    private GameObject? WallPiece(Transform templates, GameObject parent, int row, int column, int layerDepth, Vector3 at)
     {
         var name = MapWallRule.Choose(mdata, row, column);
         if (name == null) return null;
         if (name == MapWallRule.MiddleWall) name = GetRandomPCT() >= 60 ? "null" : "null1";
         var piece = Clone(templates, name, parent);
-        if (name is "top" or "bottom") DecorationRoll(piece);
+        if (name is "top" or "bottom") DecorationRoll(piece, at);
         // A free-standing wall draws over the units of its row, whose depth is the row × 100.
         if (name == "null" && piece?.GetComponent<UIPanel>() is { } panel) panel.Depth = layerDepth + row * 100;
         return piece;
     }
 
-    private void DecorationRoll(GameObject? piece)
+    private void DecorationRoll(GameObject? piece, Vector3 at)
     {
         var p = GetRandomPCT();
         if (p > 19) return;
         var sprite = p <= 9 ? "Decorations_39" : "Decorations_" + GetRandom(74, 97);
-        if (piece?.Transform.Find("Sprite")?.GameObject.GetComponent<UISprite>() is { } decoration) decoration.SpriteName = sprite;
+        var holder = piece?.Transform.Find("Sprite");
+        if (holder == null || !OnMap(holder, at + holder.LocalPosition)) return;
+        if (holder.GameObject.GetComponent<UISprite>() is { } decoration) decoration.SpriteName = sprite;
+    }
+
+    /// <summary>The map's drawn tiles in the units of a layer beside the tile layer; as they are without the tile layer.</summary>
+    private (Vector2 Min, Vector2 Max) AreaIn(Transform layer)
+    {
+        if (Layer("map")?.Transform is not { } tiles) return mapArea;
+        var a = layer.InverseTransformPoint(tiles.TransformPoint(new Vector3(mapArea.Min, 0f)));
+        var b = layer.InverseTransformPoint(tiles.TransformPoint(new Vector3(mapArea.Max, 0f)));
+        return (Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+    }
+
+    /// <summary>Whether the widget of <paramref name="template"/>, placed at <paramref name="place"/> in the layer being drawn, lies wholly on the map.</summary>
+    private bool OnMap(Transform? template, Vector3 place)
+    {
+        if (template?.GameObject.GetComponent<UIWidget>() is not { } widget) return false;
+        var size = new Vector2(widget.Width * template.LocalScale.X, widget.Height * template.LocalScale.Y);
+        var min = new Vector2(place.X, place.Y) - UIWidget.GetPivotOffset(widget.Pivot) * size;
+        const float slack = 0.01f;
+        return min.X >= layerArea.Min.X - slack && min.Y >= layerArea.Min.Y - slack
+            && min.X + size.X <= layerArea.Max.X + slack && min.Y + size.Y <= layerArea.Max.Y + slack;
     }
 
     private GameObject? Clone(Transform templates, string name, GameObject parent)
