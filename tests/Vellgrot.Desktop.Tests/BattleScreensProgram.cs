@@ -50,6 +50,7 @@ public static class BattleScreensProgram
         open();
         RunFor(host, 0.8);
         host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        HardToReadText.Report(name, Panel(name)!);
         close();
         RunFor(host, 0.5);
     }

@@ -31,11 +31,13 @@ public static class HeroScreensProgram
             HeroListUI.Instance.initItem(list.Transform.Find(HeroListUI.GridPath + "/" + id)!.GameObject, owned, id);
         RunFor(host, 1.0);
         host.SaveScreenshot(Path.Combine(folder, "heroes.png"));
+        HardToReadText.Report("HeroListUI", list);
 
         HeroTipUI.Instance.Open(1002);
-        Bind(host, HeroTipUI.Instance, "HeroTipUI");
+        var tip = Bind(host, HeroTipUI.Instance, "HeroTipUI");
         RunFor(host, 3.0);
         host.SaveScreenshot(Path.Combine(folder, "herotip.png"));
+        HardToReadText.Report("HeroTipUI", tip);
 
         HeroTipUI.Instance.CloseUI();
         HeroListUI.Instance.CloseUI();

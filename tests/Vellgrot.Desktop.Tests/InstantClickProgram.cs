@@ -78,6 +78,9 @@ public static class InstantClickProgram
         xdotool.WaitForExit();
     }
 
+    /// <summary>An instant click at the middle of an interface widget, through the X server.</summary>
+    internal static void Click(RaylibHost host, Transform widget) => Click(host, UICamera.Main!.WorldToScreenPoint(widget.Position));
+
     /// <summary>The frame point (pixels, y up) over a tile's centre, through the battle camera as it stands: the map's touch reading turned round.</summary>
     private static Vector2 TilePoint(Battlelogic battle, int tile)
     {

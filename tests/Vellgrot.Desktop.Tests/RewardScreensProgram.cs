@@ -29,14 +29,12 @@ public static class RewardScreensProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        if (!Until(host, 30, () => Panel("LoginUI") != null)) return 3;
-        RunFor(host, 0.5);
-        LoginUI.Instance.CloseUI();
-        RunFor(host, 0.3);
+        if (!game.CloseTitle()) return 3;
         foreach (var screen in Screens)
         {
             Play(host, screen);
             host.SaveScreenshot(Path.Combine(folder, screen + ".png"));
+            HardToReadText.Report(screen, Panel(screen.Split('-')[0])!);
             PanelManager.Instance.CloseAllPanel();
             RunFor(host, 0.5);
         }
@@ -109,8 +107,7 @@ public static class RewardScreensProgram
     /// <summary>A click at the middle of a widget of a screen's panel, through the X server.</summary>
     private static void ClickOn(RaylibHost host, string screen, string path)
     {
-        var widget = Panel(screen)!.Transform.Find(path)!;
-        Click(host, UICamera.Main!.WorldToScreenPoint(widget.Position));
+        Click(host, Panel(screen)!.Transform.Find(path)!);
         RunFor(host, 0.1);
     }
 }

@@ -91,6 +91,7 @@ public static class SkillScreensProgram
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < 1.2) host.Run(maxFrames: 1);
         host.SaveScreenshot(shot);
+        HardToReadText.Report(name, panel);
         screen.CloseUI();
         clock.Restart();
         while (clock.Elapsed.TotalSeconds < 0.5) host.Run(maxFrames: 1);

@@ -38,6 +38,16 @@ public sealed class WindowGame : IDisposable
         return battle;
     }
 
+    /// <summary>Waits for the title, lets it settle and closes it, leaving the screen layer empty; false when the title never came.</summary>
+    public bool CloseTitle()
+    {
+        if (!InstantClickProgram.Until(Host, 30, () => InstantClickProgram.Panel("LoginUI") != null)) return false;
+        InstantClickProgram.RunFor(Host, 0.5);
+        Screens.LoginUI.Instance.CloseUI();
+        InstantClickProgram.RunFor(Host, 0.3);
+        return true;
+    }
+
     /// <summary>Writes every warning and error logged so far to the standard error.</summary>
     public void ReportProblems()
     {
