@@ -28,6 +28,7 @@ public static class PopupSceneProgram
         if (args is ["heroes", var heroShots, var heroData, var heroConfig]) return HeroScreensProgram.Run(heroShots, heroData, heroConfig);
         if (args is ["skills", var skillShots, var skillData, var skillConfig]) return SkillScreensProgram.Run(skillShots, skillData, skillConfig);
         if (args is [UnlistedScreensProgram.Scene, var unlistedShots, var unlistedData, var unlistedConfig]) return UnlistedScreensProgram.Run(unlistedShots, unlistedData, unlistedConfig);
+        if (args is [UnitsSceneProgram.Scene, var unitsShot, var unitsData, var unitsConfig]) return UnitsSceneProgram.Run(unitsShot, unitsData, unitsConfig);
         if (args is [RewardScreensProgram.Scene, var rewardShots, var rewardData, var rewardConfig]) return RewardScreensProgram.Run(rewardShots, rewardData, rewardConfig);
         if (args is not ["popups", var shot, var data, var config]) return 2;
         using var game = new WindowGame(data, config);
