@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
-using Vellgrot.Config;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
@@ -29,9 +28,7 @@ public static class SkillScreensProgram
         var host = game.Host;
         var battle = game.StartBattle(1);
         battle.player!.baseAtt[4] = 1000;
-        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
-        DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, DataManager.BattleSkillTableAsset + ".bytes")),
-            File.ReadAllBytes(Path.Combine(tables, DataManager.MonsterTableAsset + ".bytes")));
+        game.GiveBattleSkillRecords();
         BattleSkillManager.Instance.BattleSkillList.Add(new BattleSkillItem(103, 1));
 
         battle.ChangeState(EBattleState.EBattleState_choiceskill);

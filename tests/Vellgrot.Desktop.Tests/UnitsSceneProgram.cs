@@ -2,7 +2,6 @@ using Vellgrot.Battle;
 using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
-using Vellgrot.Config;
 using static Vellgrot.Desktop.Tests.InstantClickProgram;
 
 namespace Vellgrot.Desktop.Tests;
@@ -24,9 +23,7 @@ public static class UnitsSceneProgram
         var host = game.Host;
         var battle = game.StartBattle(1);
         battle.CreateEnemyCD = 1e9f;
-        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
-        DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, DataManager.BattleSkillTableAsset + ".bytes")),
-            File.ReadAllBytes(Path.Combine(tables, DataManager.MonsterTableAsset + ".bytes")));
+        game.GiveBattleSkillRecords();
         foreach (var unit in battle.UnitList.Where(u => u != battle.player).ToArray())
         {
             unit.ReleaseUnit();

@@ -38,6 +38,14 @@ public sealed class WindowGame : IDisposable
         return battle;
     }
 
+    /// <summary>Gives the game the battle-skill and monster records of its packaged tables, which the game itself never loads.</summary>
+    public void GiveBattleSkillRecords()
+    {
+        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
+        Config.DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, Config.DataManager.BattleSkillTableAsset + ".bytes")),
+            File.ReadAllBytes(Path.Combine(tables, Config.DataManager.MonsterTableAsset + ".bytes")));
+    }
+
     /// <summary>Waits for the title, lets it settle and closes it, leaving the screen layer empty; false when the title never came.</summary>
     public bool CloseTitle()
     {
