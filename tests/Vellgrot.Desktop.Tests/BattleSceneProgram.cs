@@ -30,7 +30,7 @@ public static class BattleSceneProgram
 
         Console.WriteLine($"STATE {battle.battleState} KILLS {battle.bossProgressNum} GOLD {BattleUI.Instance.gold}");
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 

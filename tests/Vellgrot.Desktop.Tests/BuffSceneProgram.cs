@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Units;
-using Vellgrot.State;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -22,11 +20,7 @@ public static class BuffSceneProgram
     {
         using var game = new WindowGame(data, config);
         var host = game.Host;
-        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
-        GameData.Instance.TeachIndex = 100;
-        StageLauncher.OpenBattle(1);
-        var battle = Battlelogic.Instance;
-        for (var i = 0; i < 100 && battle.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
+        var battle = game.StartBattle(1);
         var hero = battle.player!;
         hero.baseAtt[4] = 200;
         battle.CreateEnemyCD = 1e9f;
@@ -55,15 +49,14 @@ public static class BuffSceneProgram
             MapBuffManager.Instance.AddBuff(Fields[i], Math.Abs((int)at.X / 64) + Math.Abs((int)at.Y / 64) * 100, null);
         }
 
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 1.2) host.Run(maxFrames: 1);
+        game.RunFor(1.2);
         host.SaveScreenshot(shot);
 
         var on = monsters.Sum(m => m.buffManager.buffList.Count);
         var drawn = MapBuffManager.Instance.buffList.Count(f => f.objbuff != null);
         Console.WriteLine($"BUFFS {on} FIELDS {drawn}");
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 }

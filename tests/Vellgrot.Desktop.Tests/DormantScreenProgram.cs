@@ -1,8 +1,4 @@
-using System.Diagnostics;
-using Vellgrot.Battle;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
-using Vellgrot.State;
 using Vellgrot.UI;
 
 namespace Vellgrot.Desktop.Tests;
@@ -19,42 +15,26 @@ public static class DormantScreenProgram
     public static int Run(string screen, string shot, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        var host = game.Host;
-        for (var i = 0; i < 400 && !StageLauncher.CanOpenBattle; i++) host.Run(maxFrames: 1);
-        GameData.Instance.TeachIndex = 100;
-        StageLauncher.OpenBattle(1);
-        for (var i = 0; i < 100 && Battlelogic.Instance.player?.RootTrans == null; i++) host.Run(maxFrames: 1);
-        Battlelogic.Instance.CreateEnemyCD = 1e9f;
+        game.StartBattle(1).CreateEnemyCD = 1e9f;
 
-        UILogicBase logic = screen == "mining" ? WaKuangUI.Instance : UpgreadeUI.Instance;
-        if (screen == "mining") WaKuangUI.Instance.Open();
-        else UpgreadeUI.Instance.Open();
-        for (var i = 0; i < 100 && logic.UIName.Length == 0; i++)
-        {
-            host.Run(maxFrames: 1);
-            if (GameObjectNamed(logic == WaKuangUI.Instance ? "WaKuangUI" : "UpgreadeUI") is { } panel) logic.Awake(panel);
-        }
-        var clock = Stopwatch.StartNew();
         if (screen == "mining")
         {
-            RunFor(host, clock, 3.0);
+            WaKuangUI.Instance.Open();
+            game.Bind("WaKuangUI", WaKuangUI.Instance);
+            game.RunFor(3.0);
             WaKuangUI.Instance.Dig();
-            RunFor(host, clock, 3.35);
+            game.RunFor(0.35);
         }
-        else RunFor(host, clock, 1.0);
-        host.SaveScreenshot(shot);
+        else
+        {
+            UpgreadeUI.Instance.Open();
+            game.Bind("UpgreadeUI", UpgreadeUI.Instance);
+            game.RunFor(1.0);
+        }
+        game.Host.SaveScreenshot(shot);
 
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
-    }
-
-    /// <summary>The component of the screen panel of that name, once it is there.</summary>
-    private static UIMonoBehaviourBase? GameObjectNamed(string name)
-        => Engine.Objects.GameObject.Find("UIRoot_uipkg/Camera/UIParent/" + name)?.GetComponent<UIMonoBehaviourBase>();
-
-    private static void RunFor(RaylibHost host, Stopwatch clock, double seconds)
-    {
-        while (clock.Elapsed.TotalSeconds < seconds) host.Run(maxFrames: 1);
     }
 }

@@ -29,15 +29,11 @@ public static class GameProcess
     }
 
     /// <summary>
-    /// A scene of this assembly run as its own program (<see cref="PopupSceneProgram"/>), its frame written to
+    /// A scene of this assembly run as its own program (<see cref="SceneProgram"/>), its frame written to
     /// <paramref name="shot"/> and its data and settings kept in the scratch folder.
     /// </summary>
     public static (int ExitCode, string Output, string Errors) RunScene(string scene, string shot, string scratch)
         => RunProgram("Vellgrot.Desktop.Tests.dll", [scene, shot, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
-
-    /// <summary>The battle-skill screens and effects in the real game's window (<see cref="SkillScreensProgram"/>), their frames written into <paramref name="folder"/>.</summary>
-    public static (int ExitCode, string Output, string Errors) RunSkillScreens(string folder, string scratch)
-        => RunProgram("Vellgrot.Desktop.Tests.dll", ["skills", folder, Path.Combine(scratch, "data"), Path.Combine(scratch, "config")]);
 
     /// <summary>Title–menu cycles in the real game's window (<see cref="MemoryCycleProgram"/>), its data and settings kept in the scratch folder.</summary>
     public static (int ExitCode, string Output, string Errors) RunMemoryCycles(int cycles, string scratch)

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vellgrot.Engine.Objects;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
 using Vellgrot.Screens.DragDrop;
 using Vellgrot.UI;
@@ -26,69 +24,44 @@ public static class HeroScreensProgram
         LoginUI.Instance.CloseUI();
 
         HeroListUI.Instance.Open();
-        var list = Bind(host, HeroListUI.Instance, "HeroListUI");
+        var list = game.Bind("HeroListUI", HeroListUI.Instance);
         foreach (var (id, owned) in new[] { (1000, true), (1001, false), (1002, true), (1003, false) })
             HeroListUI.Instance.initItem(list.Transform.Find(HeroListUI.GridPath + "/" + id)!.GameObject, owned, id);
-        RunFor(host, 1.0);
+        game.RunFor(1.0);
         host.SaveScreenshot(Path.Combine(folder, "heroes.png"));
         HardToReadText.Report("HeroListUI", list);
 
         HeroTipUI.Instance.Open(1002);
-        var tip = Bind(host, HeroTipUI.Instance, "HeroTipUI");
-        RunFor(host, 3.0);
+        var tip = game.Bind("HeroTipUI", HeroTipUI.Instance);
+        game.RunFor(3.0);
         host.SaveScreenshot(Path.Combine(folder, "herotip.png"));
         HardToReadText.Report("HeroTipUI", tip);
 
         HeroTipUI.Instance.CloseUI();
         HeroListUI.Instance.CloseUI();
-        var team = Open(host, "TeamHeroDrag", 440f);
-        Open(host, "HeroDrag", 30f);
-        var shapes = Open(host, "ShapeDrag", -430f);
+        var team = Open(game, "TeamHeroDrag", 440f);
+        Open(game, "HeroDrag", 30f);
+        var shapes = Open(game, "ShapeDrag", -430f);
         var template = shapes.Transform.Find("template")!.GameObject;
         new Shape(EShapeType.EShapeType_31, [1000, 1001, 1002]).InitItem(template, shapes.Transform.Find("slots/1/shape")!.GameObject);
         var line = new Shape(EShapeType.EShapeType_3, [1003, 1002, 1001]);
         line.InitItem(template, shapes.Transform.Find("slots/2/shape")!.GameObject);
         line.ChangeShape();
         team.Transform.Find("slots/3/hero/effect")!.GameObject.SetActive(true);
-        RunFor(host, 1.0);
+        game.RunFor(1.0);
         host.SaveScreenshot(Path.Combine(folder, "widgets.png"));
 
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 
-    /// <summary>Waits for a panel the screen's Open asked for and runs the screen's Awake with its component.</summary>
-    private static GameObject Bind(RaylibHost host, UILogicBase logic, string name)
-    {
-        var panel = WaitFor(host, name);
-        logic.Awake(panel.GetComponent<UIMonoBehaviourBase>()!);
-        return panel;
-    }
-
     /// <summary>Opens a widget asset as a panel and moves it up or down the screen.</summary>
-    private static GameObject Open(RaylibHost host, string name, float y)
+    private static GameObject Open(WindowGame game, string name, float y)
     {
         PanelManager.Instance.CreatePanel(name, null);
-        var panel = WaitFor(host, name);
+        var panel = game.WaitForPanel(name);
         panel.Transform.LocalPosition = new Vector3(0f, y, 0f);
         return panel;
-    }
-
-    private static GameObject WaitFor(RaylibHost host, string name)
-    {
-        for (var i = 0; i < 200; i++)
-        {
-            var found = GameObject.Find("UIRoot_uipkg/Camera/UIParent/" + name);
-            if (found != null) return found;
-            host.Run(maxFrames: 1);
-        }
-        throw new InvalidOperationException(name + " did not open");
-    }
-
-    private static void RunFor(RaylibHost host, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds) host.Run(maxFrames: 1);
     }
 }

@@ -1,13 +1,10 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Units;
 using Vellgrot.Core;
 using Vellgrot.Engine.Platform;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.UI;
 using Vellgrot.Screens;
-using static Raylib_cs.Raylib;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -21,32 +18,30 @@ namespace Vellgrot.Desktop.Tests;
 /// </summary>
 public static class InstantClickProgram
 {
-    private const string ScreenLayer = "UIRoot_uipkg/Camera/UIParent";
-
     public static int Run(string shot, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        var host = game.Host;
-        Console.WriteLine("WINDOW " + (Until(host, 30, () => Panel("LoginUI") != null) ? "title" : "no title"));
-        RunFor(host, 0.5);
+        Console.WriteLine("WINDOW " + (game.Until(30, () => WindowGame.Panel("LoginUI") != null) ? "title" : "no title"));
+        game.RunFor(0.5);
 
-        Click(host, new Vector2(360f, 640f));
-        Console.WriteLine("TITLE " + (Until(host, 10, () => Panel("TeachUI") is { ActiveInHierarchy: true }) ? "battle" : "still up"));
-        RunFor(host, 1);
+        game.Click(new Vector2(360f, 640f));
+        Console.WriteLine("TITLE " + (game.Until(10, () => WindowGame.Panel("TeachUI") is { ActiveInHierarchy: true }) ? "battle" : "still up"));
+        game.RunFor(1);
 
-        for (var page = 1; page <= TeachUI.Pages.Length && Panel("TeachUI") is { } pages; page++)
+        for (var page = 1; page <= TeachUI.Pages.Length && WindowGame.Panel("TeachUI") is { } pages; page++)
         {
-            Click(host, UICamera.Main!.WorldToScreenPoint(pages.Transform.Find(TeachUI.ButtonPath)!.Position));
+            game.Click(pages.Transform.Find(TeachUI.ButtonPath)!.GameObject);
             var turned = page;
-            Until(host, 2, () => TeachUI.Instance.teachindex >= turned);
+            game.Until(2, () => TeachUI.Instance.teachindex >= turned);
             Console.WriteLine("PAGE " + TeachUI.Instance.teachindex);
-            RunFor(host, 0.3);
+            game.RunFor(0.3);
         }
-        Console.WriteLine("PAGES " + (Panel("TeachUI") == null ? "closed" : "open"));
+        // The last page's panel fades out on game time, which falls behind real time while frames are slow.
+        Console.WriteLine("PAGES " + (game.Until(2, () => WindowGame.Panel("TeachUI") == null) ? "closed" : "open"));
 
         var battle = Battlelogic.Instance;
         BUnitbase? monster = null;
-        Until(host, 10, () => (monster = battle.UnitList.Find(u => !u.bBoss && battle.GetUnit(u.PosIndex) == u)) != null);
+        game.Until(10, () => (monster = battle.UnitList.Find(u => !u.bBoss && battle.GetUnit(u.PosIndex) == u)) != null);
         if (monster is null)
         {
             Console.WriteLine("STRIKE no monster");
@@ -56,30 +51,12 @@ public static class InstantClickProgram
         monster.EnemyStadyTime = 1000f;
         battle.autoAttackCD = 1000f;
         var health = monster.HP;
-        Click(host, TilePoint(battle, monster.PosIndex));
-        Console.WriteLine("STRIKE " + (Until(host, 2, () => monster.HP < health || !battle.UnitList.Contains(monster)) ? "hit" : "missed"));
-        host.SaveScreenshot(shot);
+        game.Click(TilePoint(battle, monster.PosIndex));
+        Console.WriteLine("STRIKE " + (game.Until(2, () => monster.HP < health || !battle.UnitList.Contains(monster)) ? "hit" : "missed"));
+        game.Host.SaveScreenshot(shot);
         game.ReportProblems();
         return 0;
     }
-
-    /// <summary>An instant click at a frame point (pixels, y up), sent to the X server while no frame runs.</summary>
-    internal static void Click(RaylibHost host, Vector2 frame)
-    {
-        var layout = host.Layout;
-        var window = GetWindowPosition();
-        var x = window.X + layout.OffsetX + frame.X * layout.Scale;
-        var y = window.Y + layout.OffsetY + (layout.FrameHeight - frame.Y) * layout.Scale;
-        using var xdotool = Process.Start(new ProcessStartInfo("xdotool")
-        {
-            ArgumentList = { "mousemove", ((int)x).ToString(), ((int)y).ToString(), "click", "1" },
-            UseShellExecute = false,
-        })!;
-        xdotool.WaitForExit();
-    }
-
-    /// <summary>An instant click at the middle of an interface widget, through the X server.</summary>
-    internal static void Click(RaylibHost host, Transform widget) => Click(host, UICamera.Main!.WorldToScreenPoint(widget.Position));
 
     /// <summary>The frame point (pixels, y up) over a tile's centre, through the battle camera as it stands: the map's touch reading turned round.</summary>
     private static Vector2 TilePoint(Battlelogic battle, int tile)
@@ -89,21 +66,4 @@ public static class InstantClickProgram
         var unitsPerPixel = GameCamera.Instance!.camera!.OrthographicSize * GlobalScripts.UIpixelAdjustment;
         return new Vector2((centre.X - camera.X) / unitsPerPixel + Screen.Width / 2, (centre.Y - camera.Y) / unitsPerPixel + Screen.Height / 2);
     }
-
-    internal static GameObject? Panel(string name)
-        => GameObject.Find(ScreenLayer)?.Transform.Children.FirstOrDefault(c => c.Name == name && !c.GameObject.IsBeingDestroyed)?.GameObject;
-
-    /// <summary>Frames until the condition holds or that many seconds of real time have passed; whether it held.</summary>
-    internal static bool Until(RaylibHost host, double seconds, Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.Run(maxFrames: 1);
-        }
-        return true;
-    }
-
-    internal static void RunFor(RaylibHost host, double seconds) => Until(host, seconds, () => false);
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Engine.UI;
 using Vellgrot.Screens;
 using Vellgrot.UI;
-using static Vellgrot.Desktop.Tests.InstantClickProgram;
+using static Vellgrot.Desktop.Tests.WindowGame;
 
 namespace Vellgrot.Desktop.Tests;
 
@@ -28,21 +27,20 @@ public static class RewardScreensProgram
     public static int Run(string folder, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        var host = game.Host;
         if (!game.CloseTitle()) return 3;
         foreach (var screen in Screens)
         {
-            Play(host, screen);
-            host.SaveScreenshot(Path.Combine(folder, screen + ".png"));
+            Play(game, screen);
+            game.Host.SaveScreenshot(Path.Combine(folder, screen + ".png"));
             HardToReadText.Report(screen, Panel(screen.Split('-')[0])!);
             PanelManager.Instance.CloseAllPanel();
-            RunFor(host, 0.5);
+            game.RunFor(0.5);
         }
         game.ReportProblems();
         return 0;
     }
 
-    private static void Play(RaylibHost host, string screen)
+    private static void Play(WindowGame game, string screen)
     {
         switch (screen)
         {
@@ -51,63 +49,56 @@ public static class RewardScreensProgram
                 box.rewardList.Clear();
                 foreach (var (id, num) in BoxCards) box.rewardList.Add(new RewardItem { type = 2, id = id, num = num });
                 PanelManager.Instance.CreatePanel("OpenBoxUI", null);
-                Bind(host, "OpenBoxUI", box);
+                game.Bind("OpenBoxUI", box);
                 for (var tap = 0; tap <= BoxCards.Length; tap++)
                 {
-                    ClickOn(host, "OpenBoxUI", "info/box/boxsprite");
-                    RunFor(host, 0.7);
+                    ClickOn(game, "OpenBoxUI", "info/box/boxsprite");
+                    game.RunFor(0.7);
                 }
-                RunFor(host, 0.5);
+                game.RunFor(0.5);
                 break;
             case "OpenGiftUI":
                 OpenGiftUI.Instance.Open();
-                Bind(host, "OpenGiftUI", OpenGiftUI.Instance);
-                RunFor(host, 1);
-                ClickOn(host, "OpenGiftUI", "gift");
-                RunFor(host, 0.45);
+                game.Bind("OpenGiftUI", OpenGiftUI.Instance);
+                game.RunFor(1);
+                ClickOn(game, "OpenGiftUI", "gift");
+                game.RunFor(0.45);
                 break;
             case "ShowCardUI":
                 ShowCardUI.Instance.Open(304);
-                Bind(host, "ShowCardUI", ShowCardUI.Instance);
-                RunFor(host, 1.2);
+                game.Bind("ShowCardUI", ShowCardUI.Instance);
+                game.RunFor(1.2);
                 break;
             case "GetAdBuffUI":
                 GetAdBuffUI.Instance.Open(2);
-                Bind(host, "GetAdBuffUI", GetAdBuffUI.Instance);
-                RunFor(host, 0.8);
+                game.Bind("GetAdBuffUI", GetAdBuffUI.Instance);
+                game.RunFor(0.8);
                 break;
             case "GetItemPopUI":
                 GetItemPopUI.Instance.Open([Reward(2, 101, 1), Reward(2, 401, 5), Reward(2, 304, 2), Reward(1, 0, 0)], null);
-                RunFor(host, 0.8);
+                game.RunFor(0.8);
                 break;
             case "GetItemPopUI-hero":
                 GetItemPopUI.Instance.Open([Reward(3, 1002, 1), Reward(2, 101, 1)], null);
-                RunFor(host, 0.8);
+                game.RunFor(0.8);
                 break;
             case "StageBoxUI":
                 StageBoxUI.Instance.Open(1);
-                Bind(host, "StageBoxUI", StageBoxUI.Instance);
+                game.Bind("StageBoxUI", StageBoxUI.Instance);
                 var template = Panel("StageBoxUI")!.Transform.Find("info/item")!.GameObject;
                 StageBoxUI.Instance.InitItem(template, 101, 2);
                 StageBoxUI.Instance.InitItem(template, 203, 1);
-                RunFor(host, 0.8);
+                game.RunFor(0.8);
                 break;
         }
     }
 
     private static RewardData Reward(int type, int id, int num) => new() { type = type, id = id, num = num };
 
-    /// <summary>Binds a screen the registry does not hold to its panel once the panel has arrived, as the registry would.</summary>
-    private static void Bind(RaylibHost host, string name, UILogicBase logic)
-    {
-        Until(host, 5, () => Panel(name) != null);
-        logic.Awake(Panel(name)!.GetComponent<UIMonoBehaviourBase>()!);
-    }
-
     /// <summary>A click at the middle of a widget of a screen's panel, through the X server.</summary>
-    private static void ClickOn(RaylibHost host, string screen, string path)
+    private static void ClickOn(WindowGame game, string screen, string path)
     {
-        Click(host, Panel(screen)!.Transform.Find(path)!);
-        RunFor(host, 0.1);
+        game.Click(Panel(screen)!.Transform.Find(path)!.GameObject);
+        game.RunFor(0.1);
     }
 }

@@ -21,7 +21,7 @@ public sealed class SkillScreenWindowTests : IDisposable
     public void The_battle_skill_screens_and_effects_are_drawn_in_their_art_and_nothing_fails()
     {
         TestDisplay.Ensure();
-        var (exit, _, errors) = GameProcess.RunSkillScreens(_scratch, _scratch);
+        var (exit, _, errors) = GameProcess.RunScene("skills", _scratch, _scratch);
 
         Assert.True(exit == 0, errors);
         foreach (var fault in new[] { "[Exception]", "No Prefab asset", "Load resource error", "MISSING", "placeholder", "has no \"", HardToReadText.Fault })

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
-using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
 using Vellgrot.UI;
@@ -20,27 +19,24 @@ namespace Vellgrot.Desktop.Tests;
 /// </summary>
 public static class SkillScreensProgram
 {
-    private const string ScreenLayer = "UIRoot_uipkg/Camera/UIParent";
-
     public static int Run(string folder, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        var host = game.Host;
         var battle = game.StartBattle(1);
         battle.player!.baseAtt[4] = 1000;
         game.GiveBattleSkillRecords();
         BattleSkillManager.Instance.BattleSkillList.Add(new BattleSkillItem(103, 1));
 
         battle.ChangeState(EBattleState.EBattleState_choiceskill);
-        Show(host, "ChoiceSkillUI", ChoiceSkillUI.Instance, Path.Combine(folder, "choice.png"));
+        Show(game, "ChoiceSkillUI", ChoiceSkillUI.Instance, Path.Combine(folder, "choice.png"));
         BattleSkillManager.Instance.BattleSkillList[0].SkillItemClick(null);
-        Show(host, "SkillInfoTipUI", SkillInfoTipUI.Instance, Path.Combine(folder, "tip.png"));
+        Show(game, "SkillInfoTipUI", SkillInfoTipUI.Instance, Path.Combine(folder, "tip.png"));
         PanelManager.Instance.CreatePanel("SelectSkillUI", null);
-        Show(host, "SelectSkillUI", SelectSkillUI.Instance, Path.Combine(folder, "select.png"));
-        PlayEffects(host, battle, Path.Combine(folder, "effects.png"));
+        Show(game, "SelectSkillUI", SelectSkillUI.Instance, Path.Combine(folder, "select.png"));
+        PlayEffects(game.Host, battle, Path.Combine(folder, "effects.png"));
 
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 
@@ -76,21 +72,13 @@ public static class SkillScreensProgram
     }
 
     /// <summary>Binds the screen to its panel once it has arrived, lets it settle for a second and writes the frame; then closes it.</summary>
-    private static void Show(RaylibHost host, string name, UILogicBase screen, string shot)
+    private static void Show(WindowGame game, string name, UILogicBase screen, string shot)
     {
-        GameObject? panel = null;
-        for (var i = 0; i < 100 && panel == null; i++)
-        {
-            host.Run(maxFrames: 1);
-            panel = GameObject.Find(ScreenLayer)?.Transform.Find(name)?.GameObject;
-        }
-        screen.Awake(panel!.GetComponent<UIMonoBehaviourBase>()!);
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 1.2) host.Run(maxFrames: 1);
-        host.SaveScreenshot(shot);
+        var panel = game.Bind(name, screen);
+        game.RunFor(1.2);
+        game.Host.SaveScreenshot(shot);
         HardToReadText.Report(name, panel);
         screen.CloseUI();
-        clock.Restart();
-        while (clock.Elapsed.TotalSeconds < 0.5) host.Run(maxFrames: 1);
+        game.RunFor(0.5);
     }
 }

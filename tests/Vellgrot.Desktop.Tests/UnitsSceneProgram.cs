@@ -2,12 +2,11 @@ using Vellgrot.Battle;
 using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
-using static Vellgrot.Desktop.Tests.InstantClickProgram;
 
 namespace Vellgrot.Desktop.Tests;
 
 /// <summary>
-/// "units FILE DATA CONFIG", run as this assembly's program: the real game in its window on stage 1 with spawning
+/// "units FILE DATA CONFIG", run as this assembly's program (<see cref="SceneProgram"/>): the real game in its window on stage 1 with spawning
 /// stopped and the battle-skill records given, two monsters on the map, a trap, a bomb and a potion on free tiles,
 /// and the arrows of a volley in flight at the far monster. It writes a frame to FILE, prints each unit and item with
 /// its tile ("UNIT Enemy 305") and what is on ("ITEMS n ARROWS n") on the standard output and
@@ -36,7 +35,7 @@ public static class UnitsSceneProgram
             monster.LoadAndInstance(null);
             battle.UnitList.Add(monster);
         }
-        Until(host, 5, () => monsters.All(m => m.RootTrans != null));
+        game.Until(5, () => monsters.All(m => m.RootTrans != null));
         foreach (var monster in monsters) (monster.EnemyStadyTime, monster.HP) = (1000f, 1000f);
 
         BUnitbase[] items = [new XianJing(XianJing.TrapId, battle.GetAUid()) { PosIndex = free[8] },
@@ -59,7 +58,7 @@ public static class UnitsSceneProgram
         foreach (var unit in battle.UnitList.Concat(battle.ItemList)) Console.WriteLine($"UNIT {unit.GetType().Name} {unit.PosIndex}");
         Console.WriteLine($"ITEMS {battle.ItemList.Count(i => i.RootTrans != null)} ARROWS {BulletManager.Instance.BulletList.Count}");
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Vellgrot.Engine.Platform;
-using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
 using Vellgrot.UI;
-using static Vellgrot.Desktop.Tests.InstantClickProgram;
 
 namespace Vellgrot.Desktop.Tests;
 
 /// <summary>
-/// "unlisted FOLDER DATA CONFIG", run as this assembly's program: the real game in its window, the title closed,
+/// "unlisted FOLDER DATA CONFIG", run as this assembly's program (<see cref="SceneProgram"/>): the real game in its window, the title closed,
 /// and in turn each screen nothing in the game opens that no other scene of this assembly shows (<see cref="Screens"/>),
 /// opened over the empty screen layer, bound to its panel as the registry would bind it (the back bar, which the
 /// registry holds, with one back action registered), let settle, written to FOLDER/SCREEN.png and closed again, with
@@ -66,33 +64,37 @@ public static class UnlistedScreensProgram
     public static int Run(string folder, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        var host = game.Host;
         if (!game.CloseTitle()) return 3;
         foreach (var (name, open, unregistered, closeWith) in Opened)
         {
             open();
-            var layer = name == "GMUI" ? TipLayerPath : PanelManager.ScreenLayerPath;
-            GameObject? panel = null;
-            if (!Until(host, 5, () => (panel = GameObject.Find(layer + "/" + name)) != null)) return 4;
-            unregistered?.Awake(panel!.GetComponent<UIMonoBehaviourBase>()!);
-            RunFor(host, 0.8);
-            Shoot(host, folder, name, panel!);
-            if (name == "GMUI") ShowDebugTools(host, folder, panel!);
-            Close(host, name, panel!, unregistered, closeWith);
-            Console.WriteLine((EngineObject.IsAlive(panel) && panel!.ActiveInHierarchy ? "LEFT " : "CLOSED ") + name);
+            var panel = name == "GMUI" ? DebugPanel(game) : game.WaitForPanel(name);
+            unregistered?.Awake(panel.GetComponent<UIMonoBehaviourBase>()!);
+            game.RunFor(0.8);
+            Shoot(game, folder, name, panel);
+            if (name == "GMUI") ShowDebugTools(game, folder, panel);
+            Close(game, name, panel, unregistered, closeWith);
+            Console.WriteLine((EngineObject.IsAlive(panel) && panel.ActiveInHierarchy ? "LEFT " : "CLOSED ") + name);
         }
-        host.SaveScreenshot(Path.Combine(folder, Closed + ".png"));
+        game.Host.SaveScreenshot(Path.Combine(folder, Closed + ".png"));
         game.ReportProblems();
-        foreach (var name in host.Context.Rendering.MissingArt) Console.Error.WriteLine("MISSING " + name);
+        game.ReportMissingArt();
         return 0;
     }
 
     /// <summary>The frame with every screen closed again, written as FOLDER/closed.png.</summary>
     public const string Closed = "closed";
 
-    private static void Shoot(RaylibHost host, string folder, string name, GameObject panel)
+    /// <summary>The debug panel, which stands on the tip layer rather than among the screens, once it has arrived.</summary>
+    private static GameObject DebugPanel(WindowGame game)
     {
-        host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        GameObject? panel = null;
+        return game.Until(5, () => (panel = GameObject.Find(TipLayerPath + "/GMUI")) != null) ? panel! : throw new InvalidOperationException("GMUI did not open");
+    }
+
+    private static void Shoot(WindowGame game, string folder, string name, GameObject panel)
+    {
+        game.Host.SaveScreenshot(Path.Combine(folder, name + ".png"));
         HardToReadText.Report(name, panel);
     }
 
@@ -100,20 +102,20 @@ public static class UnlistedScreensProgram
     /// The debug button clicked through the X server shows the tool panel (FOLDER/GMUI-tools.png), its close button
     /// hides it; after each click "TOOLS shown" or "TOOLS hidden" goes to the standard output.
     /// </summary>
-    private static void ShowDebugTools(RaylibHost host, string folder, GameObject panel)
+    private static void ShowDebugTools(WindowGame game, string folder, GameObject panel)
     {
         var tools = panel.Transform.Find("UI")!.GameObject;
-        ClickOn(host, panel, "BtnOpenGM");
+        ClickOn(game, panel, "BtnOpenGM");
         Console.WriteLine("TOOLS " + (tools.ActiveSelf ? "shown" : "hidden"));
-        Shoot(host, folder, "GMUI-tools", panel);
-        ClickOn(host, panel, "UI/closebtn");
+        Shoot(game, folder, "GMUI-tools", panel);
+        ClickOn(game, panel, "UI/closebtn");
         Console.WriteLine("TOOLS " + (tools.ActiveSelf ? "shown" : "hidden"));
     }
 
-    private static void ClickOn(RaylibHost host, GameObject panel, string path)
+    private static void ClickOn(WindowGame game, GameObject panel, string path)
     {
-        Click(host, panel.Transform.Find(path)!);
-        RunFor(host, 0.5);
+        game.Click(panel.Transform.Find(path)!.GameObject);
+        game.RunFor(0.5);
     }
 
     /// <summary>
@@ -121,12 +123,12 @@ public static class UnlistedScreensProgram
     /// near the top of the frame), or as its logic closes it when nothing on it does; the debug panel is taken off
     /// the tip layer. Then lets it fade away.
     /// </summary>
-    private static void Close(RaylibHost host, string name, GameObject panel, UILogicBase? unregistered, string? closeWith)
+    private static void Close(WindowGame game, string name, GameObject panel, UILogicBase? unregistered, string? closeWith)
     {
-        if (closeWith == Backdrop) Click(host, new Vector2(Screen.Width / 2f, Screen.Height - 40f));
-        else if (closeWith != null) Click(host, panel.Transform.Find(closeWith)!);
+        if (closeWith == Backdrop) game.Click(new Vector2(Screen.Width / 2f, Screen.Height - 40f));
+        else if (closeWith != null) game.Click(panel.Transform.Find(closeWith)!.GameObject);
         else if (name == "GMUI") PanelManager.Instance.CloseTipPanel(name);
         else (unregistered ?? UILogicManager.GetUILogic(name))!.CloseUI();
-        RunFor(host, 1.2);
+        game.RunFor(1.2);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Vellgrot.Engine.Logging;
 
@@ -35,10 +36,21 @@ internal sealed partial class FaultTally
 
     public int ErrorLines => Volatile.Read(ref _errorLines);
 
+    /// <summary>Whether nothing went wrong.</summary>
+    public bool Clean => Exceptions == 0 && ErrorLines == 0;
+
     /// <summary>The first faults heard, as "level: text".</summary>
-    public IReadOnlyList<string> Examples
+    private IReadOnlyList<string> Examples
     {
         get { lock (_examples) return _examples.ToArray(); }
+    }
+
+    /// <summary>The report's lines on what was heard: the two counts, then the first faults, indented.</summary>
+    public IEnumerable<string> ReportLines()
+    {
+        yield return string.Create(CultureInfo.InvariantCulture, $"unhandled exceptions: {Exceptions}");
+        yield return string.Create(CultureInfo.InvariantCulture, $"error lines beyond the game's own: {ErrorLines}");
+        foreach (var example in Examples) yield return "  " + example;
     }
 
     private void Heard(string text, string stackTrace, LogLevel level)

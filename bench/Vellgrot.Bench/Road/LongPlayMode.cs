@@ -53,7 +53,7 @@ internal static class LongPlayMode
         }
 
         Console.Write(Report(seed, played, player.Done, faults!, heap, stopped));
-        return stopped is null && faults!.Exceptions == 0 && faults.ErrorLines == 0 ? 0 : 1;
+        return stopped is null && faults!.Clean ? 0 : 1;
     }
 
     private static string Report(int seed, List<BattleRecord> played, SortedDictionary<string, int> done, FaultTally faults,
@@ -65,10 +65,8 @@ internal static class LongPlayMode
             string.Create(culture, $"long play, seed {seed}: {played.Count} battles, {played.Count(b => b.FirstWin)} stages won"),
             "battles by stage: " + string.Join(", ", played.GroupBy(b => b.Stage).OrderBy(g => g.Key).Select(g => $"{g.Key}: {g.Count()}")),
             "besides: " + string.Join(", ", done.Select(d => $"{d.Key} {d.Value}")),
-            string.Create(culture, $"unhandled exceptions: {faults.Exceptions}"),
-            string.Create(culture, $"error lines beyond the game's own: {faults.ErrorLines}"),
         };
-        lines.AddRange(faults.Examples.Select(e => "  " + e));
+        lines.AddRange(faults.ReportLines());
         if (heap.Count >= 2)
         {
             var slope = HeapSlope.Of(heap);

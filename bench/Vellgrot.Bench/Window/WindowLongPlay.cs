@@ -45,11 +45,9 @@ public static class WindowLongPlay
         var culture = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(culture, $"window long play: {clock.Elapsed.TotalMinutes:0.0} minutes, {battles} battles"));
         Console.WriteLine("besides: " + string.Join(", ", player.Done.Select(d => $"{d.Key} {d.Value}")));
-        Console.WriteLine(string.Create(culture, $"unhandled exceptions: {faults!.Exceptions}"));
-        Console.WriteLine(string.Create(culture, $"error lines beyond the game's own: {faults.ErrorLines}"));
-        foreach (var example in faults.Examples) Console.WriteLine("  " + example);
+        foreach (var line in faults!.ReportLines()) Console.WriteLine(line);
         Console.WriteLine(string.Create(culture, $"peak resident memory: {peak / 1048576.0:0} MiB (ceiling {CeilingBytes >> 20} MiB: {(peak <= CeilingBytes ? "under" : "over")})"));
         if (stopped is not null) Console.WriteLine("the player stopped: " + stopped);
-        return stopped is null && faults.Exceptions == 0 && faults.ErrorLines == 0 && peak <= CeilingBytes ? 0 : 1;
+        return stopped is null && faults.Clean && peak <= CeilingBytes ? 0 : 1;
     }
 }

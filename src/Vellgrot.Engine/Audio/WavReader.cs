@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Vellgrot.Engine.Content;
+using Vellgrot.Engine.IO;
 
 namespace Vellgrot.Engine.Audio;
 
@@ -14,11 +15,14 @@ internal sealed class WavReader : IAssetReader
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>The largest sound file read: minutes of CD-quality sound.</summary>
+    public const int MaxBytes = 64 << 20;
+
     public Type AssetType => typeof(AudioClip);
 
     public IReadOnlyList<string> Extensions { get; } = [".wav"];
 
-    public object Read(string filePath, string assetPath) => Parse(Path.GetFileName(assetPath), File.ReadAllBytes(filePath));
+    public object Read(string filePath, string assetPath) => Parse(Path.GetFileName(assetPath), BoundedFile.ReadAllBytes(filePath, MaxBytes));
 
     public static AudioClip Parse(string name, byte[] file)
     {

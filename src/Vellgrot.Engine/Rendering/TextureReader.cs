@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Vellgrot.Engine.Content;
+using Vellgrot.Engine.IO;
 
 namespace Vellgrot.Engine.Rendering;
 
@@ -14,13 +15,16 @@ internal sealed class TextureReader : IAssetReader
     /// <summary>Most pixels a side that a texture may have.</summary>
     public const int MaximumSide = 16384;
 
+    /// <summary>The largest picture file read.</summary>
+    public const int MaxBytes = 64 << 20;
+
     public Type AssetType => typeof(Texture);
 
     public IReadOnlyList<string> Extensions { get; } = [".png"];
 
     public object Read(string filePath, string assetPath)
     {
-        var bytes = File.ReadAllBytes(filePath);
+        var bytes = BoundedFile.ReadAllBytes(filePath, MaxBytes);
         var (width, height) = ReadSize(bytes);
         return Texture.FromPngFile(assetPath, width, height, bytes);
     }

@@ -75,8 +75,11 @@ public sealed class SettingsStore
         if (!Path.Exists(_path)) return;
         try
         {
-            // Players edit this file by hand, so a key may come twice: the last one is the one that counts.
-            using var document = JsonDocument.Parse(BoundedFile.ReadAllBytes(_path, MaxBytes));
+            // Players edit this file by hand, so a key may come twice (the last one is the one that counts) and
+            // an editor may have put a byte-order mark in front.
+            var bytes = BoundedFile.ReadAllBytes(_path, MaxBytes);
+            var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+            using var document = JsonDocument.Parse(bytes.AsMemory(start));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file does not hold a JSON object");
             foreach (var property in document.RootElement.EnumerateObject())

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vellgrot.Engine.Content;
+using Vellgrot.Engine.IO;
 using Vellgrot.Engine.ObjectFiles;
 
 namespace Vellgrot.Engine.UI;
@@ -23,7 +24,7 @@ public sealed class UIAtlasReader : IAssetReader
 
     public object Read(string filePath, string assetPath)
     {
-        using var document = Parse(File.ReadAllBytes(filePath));
+        using var document = Parse(BoundedFile.ReadAllBytes(filePath, ObjectFile.MaxBytes));
         try
         {
             return ReadAtlas(document.RootElement, assetPath);

@@ -3,6 +3,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
@@ -151,13 +152,6 @@ public static partial class BattleFuncion
 
     private static void HideLater(GameObject obj, float time)
     {
-        if (time <= 0f) return;
-        TimerTickCallback? hide = null;
-        hide = _ =>
-        {
-            TimerManager.Instance.Dispose(hide);
-            HideObj(obj);
-        };
-        TimerManager.Instance.Schedule(time, hide, true);
+        if (time > 0f) OneShotTimer.Start(time, () => HideObj(obj));
     }
 }

@@ -77,10 +77,13 @@ public partial class Battlelogic : Singleton<Battlelogic>
         PlaceMark("blood2", new Vector3(centre.X + x, centre.Y + y, 0f), sprite, turn);
     }
 
+    /// <summary>Where blood of a dying unit starts: 8 pixels above its tile's centre.</summary>
+    private static Vector3 SplashPoint(BUnitbase unit) => TileCentre(unit.PosIndex) + new Vector3(0f, 8f, 0f);
+
     /// <summary>Three blood chunks fly out from the unit's tile; about half of them go again 11 to 20 s later.</summary>
     public void EnemyDieBloodBlokItem(BUnitbase unit)
     {
-        var at = new Vector3(unit.PosIndex % 100 * 96 + 48, -(unit.PosIndex / 100) * 96 - 40, 0f);
+        var at = SplashPoint(unit);
         for (var i = 0; i < 3; i++)
         {
             var sprite = "bloodt_" + BattleFuncion.GetRandom(1, 5);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vellgrot.Battle.Units;
 using Vellgrot.Core;
 using Vellgrot.Engine.Objects;
@@ -28,7 +27,7 @@ public partial class Battlelogic : Singleton<Battlelogic>
     /// <summary>A blood splat on the unit's tile, in one of 21 looks, that fades and goes after 4 s.</summary>
     public void EnemyDieEffect2(BUnitbase unit)
     {
-        var at = new Vector3(unit.PosIndex % 100 * 96 + 48, -(unit.PosIndex / 100) * 96 - 40, 0f);
+        var at = SplashPoint(unit);
         var sprite = "splat" + BattleFuncion.GetRandom(0, 20);
         if (PlaceMark("blood", at, sprite, 0f) is not { } splat) return;
         if (splat.Transform.Find("sp")?.GameObject.GetComponent<UISprite>() is { } core) core.SpriteName = sprite;

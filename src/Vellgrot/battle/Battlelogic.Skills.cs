@@ -4,14 +4,11 @@ using Vellgrot.Core;
 
 namespace Vellgrot.Battle;
 
-// Lookups of units for the skill and map-buff layers, and the damage of a skill's hit.
+// Lookups of units for the skill layer, and the damage of a skill's hit.
 public partial class Battlelogic : Singleton<Battlelogic>
 {
     /// <summary>The farthest a skill's target is looked for, in x.</summary>
     private const float AimSearchDistance = 10000f;
-
-    /// <summary>The living unit on a tile of the 64-pixel layout, given by row and column.</summary>
-    public BUnitbase? GetUnitByPos(int x, int y) => GetUnitByPos(x * 100 + y);
 
     public BUnitbase? GetUnitByUID(int uid) => UnitList.Find(unit => unit.UID == uid);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellgrot.Core;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
@@ -85,14 +86,8 @@ public sealed class EffectManager : Singleton<EffectManager>
         return obj;
     }
 
-    private static void HideAfter(GameObject obj, float time)
+    private static void HideAfter(GameObject obj, float time) => OneShotTimer.Start(time, () =>
     {
-        TimerTickCallback? hide = null;
-        hide = _ =>
-        {
-            TimerManager.Instance.Dispose(hide);
-            if (EngineObject.IsAlive(obj)) obj.SetActive(false);
-        };
-        TimerManager.Instance.Schedule(time, hide, true);
-    }
+        if (EngineObject.IsAlive(obj)) obj.SetActive(false);
+    });
 }

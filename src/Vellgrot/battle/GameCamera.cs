@@ -4,6 +4,7 @@ using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.Rendering;
 using Vellgrot.Engine.Timing;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
@@ -110,13 +111,10 @@ public sealed class GameCamera : Component
         if (GetComponent<ImageEffect_RadialBlur>() is not { } blur) return;
         blur.SampleStrength = strength;
         blur.Enabled = true;
-        TimerTickCallback? off = null;
-        off = _ =>
+        OneShotTimer.Start(time, () =>
         {
             if (IsAlive(blur)) blur.Enabled = false;
-            TimerManager.Instance.Dispose(off);
-        };
-        TimerManager.Instance.Schedule(time, off, true);
+        });
     }
 
     protected override void Awake()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Units;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
@@ -6,6 +7,7 @@ using Vellgrot.Core;
 using Vellgrot.Engine.Logging;
 using Vellgrot.Engine.ObjectFiles;
 using Vellgrot.Engine.Objects;
+using Vellgrot.UI;
 
 namespace Vellgrot.Battle;
 
@@ -16,8 +18,6 @@ namespace Vellgrot.Battle;
 /// </summary>
 public sealed class Mapbuff
 {
-    public const int TileSize = 64;
-
     public int MapPos;
     public int ID;
     public BuffConfig? buffConfig;
@@ -37,9 +37,6 @@ public sealed class Mapbuff
         CreateRes();
     }
 
-    /// <summary>Where a field's effect stands in the unit layer: the middle of its 64-pixel tile.</summary>
-    public static Vector3 TileCentre(int mappos) => new(mappos % 100 * TileSize + TileSize / 2, -(mappos / 100) * TileSize - TileSize / 2, 0f);
-
     /// <summary>Requests the field's effect; it goes onto the tile when it has loaded, unless the field was released meanwhile.</summary>
     public void CreateRes()
     {
@@ -50,7 +47,7 @@ public sealed class Mapbuff
             if (released || Battlelogic.Instance.unit_transform is not { } layer || ResourceManager.Instance.GetResource(res) is not Prefab prefab) return;
             var obj = prefab.Instantiate(layer.Transform);
             obj.Transform.LocalScale = Vector3.One;
-            obj.Transform.LocalPosition = TileCentre(MapPos);
+            obj.Transform.LocalPosition = Tiles64.Centre(MapPos);
             obj.Name = "mapbuff_" + MapPos;
             objbuff = obj;
         });
@@ -66,13 +63,7 @@ public sealed class Mapbuff
             unit.DecHp(new DamageResult { Type = EDamageType.Buff, Damage = damage }, false, "");
         }
         if (buffConfig is not { Time: > 0 } || currentRound < buffConfig.Time) return;
-        TimerTickCallback? release = null;
-        release = _ =>
-        {
-            TimerManager.Instance.Dispose(release);
-            Release();
-        };
-        TimerManager.Instance.Schedule(1f, release, true);
+        OneShotTimer.Start(1f, Release);
     }
 
     /// <summary>Takes the field off its tile: its effect is destroyed and it leaves the manager's list, whether its effect ever came or not.</summary>

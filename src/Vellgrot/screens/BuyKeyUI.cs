@@ -6,8 +6,6 @@ namespace Vellgrot.Screens;
 /// <summary>The key purchase popup. Its purchases are empty in this game, and opening it only notes the key.</summary>
 public sealed class BuyKeyUI : UILogicBase
 {
-    private const float CloseSeconds = 0.2f;
-
     public static BuyKeyUI Instance { get; } = new();
 
     /// <summary>The key kind, 0 to 2.</summary>
@@ -36,5 +34,5 @@ public sealed class BuyKeyUI : UILogicBase
 
     public void buyten(GameObject? go) { }
 
-    public void Close(GameObject? go) => ShrinkClose.Run(this, CloseSeconds);
+    public void Close(GameObject? go) => ShrinkingClose.Start(this);
 }

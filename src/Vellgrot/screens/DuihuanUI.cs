@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
-using Vellgrot.Engine.UI.Tweens;
 using Vellgrot.UI;
 
 namespace Vellgrot.Screens;
@@ -23,9 +21,6 @@ public sealed class DuihuanUI : UILogicBase
     public const int CodeCharactersText = 13007;
     public const int InvalidCodeText = 13008;
 
-    /// <summary>How long the window shrinks before the popup closes.</summary>
-    private const float ShrinkSeconds = 0.2f;
-
     public static DuihuanUI Instance { get; } = new();
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.DuihuanUI);
@@ -45,16 +40,7 @@ public sealed class DuihuanUI : UILogicBase
     }
 
     /// <summary>Shrinks "info" away and closes the popup 0.2 s later.</summary>
-    public void close(GameObject? go)
-    {
-        if (FindChild<TweenScale>("info") is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.PlayFromStart();
-        }
-        mono?.BehaviourInvoke(CloseUI, ShrinkSeconds);
-    }
+    public void close(GameObject? go) => ShrinkingClose.Start(this);
 
     /// <summary>The text row of the toast for a trimmed code; the length counts characters as the field does.</summary>
     private static int Verdict(string code)

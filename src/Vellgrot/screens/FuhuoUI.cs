@@ -49,7 +49,7 @@ public sealed class FuhuoUI : UILogicBase
     /// <summary>Shows a video with <see cref="MovieBack"/> as its reward; without one ready the player is told so and nothing changes.</summary>
     public void movie(GameObject? obj)
     {
-        if (AdManager.instance.ShowAd(MovieBack, false)) pause = true;
+        if (AdManager.ShowAdFrom(UIName, MovieBack)) pause = true;
     }
 
     /// <summary>The video was watched: it shows no more, and a second later the battle's speed is set again.</summary>

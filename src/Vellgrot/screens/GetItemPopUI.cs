@@ -87,7 +87,7 @@ public sealed class GetItemPopUI : UILogicBase
     }
 
     /// <summary>Shrinks the popup away, closes it and then runs the callback.</summary>
-    public void Close(GameObject? go) => ShrinkingClose.Start(this, () => backAction?.Invoke());
+    public void Close(GameObject? go) => ShrinkingClose.StartWithoutBackdrop(this, then: () => backAction?.Invoke());
 
     /// <summary>The hero's name and model; the model's sorting group, where it has one, draws it above the popup.</summary>
     private void ShowHero(int id)

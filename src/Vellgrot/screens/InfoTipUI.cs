@@ -1,5 +1,3 @@
-using System.Numerics;
-using Vellgrot.Engine.UI.Tweens;
 using Vellgrot.Engine.Objects;
 using Vellgrot.UI;
 
@@ -37,16 +35,5 @@ public sealed class InfoTipUI : UILogicBase
     }
 
     /// <summary>The card shrinks to nothing, the backdrop goes at once, and the tip closes 0.11 s later.</summary>
-    public void close(GameObject? go)
-    {
-        if (FindChild<TweenScale>("info") is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.ResetToBeginning();
-            shrink.PlayForward();
-        }
-        FindChild("bg")?.SetActive(false);
-        OneShotTimer.Start(CloseSeconds, CloseUI);
-    }
+    public void close(GameObject? go) => ShrinkingClose.StartWithoutBackdrop(this, CloseSeconds);
 }

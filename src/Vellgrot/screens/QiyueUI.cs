@@ -22,5 +22,5 @@ public sealed class QiyueUI : UILogicBase
 
     public void qiYue(GameObject? go) => Close(go);
 
-    public void Close(GameObject? go) => ShrinkClose.Run(this, CloseSeconds);
+    public void Close(GameObject? go) => ShrinkingClose.Start(this, CloseSeconds);
 }

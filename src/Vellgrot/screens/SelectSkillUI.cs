@@ -1,12 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Vellgrot.Battle;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
 using Vellgrot.Core;
 using Vellgrot.Engine.Objects;
 using Vellgrot.Engine.UI;
-using Vellgrot.Engine.UI.Tweens;
 using Vellgrot.Services.Ads;
 using Vellgrot.UI;
 
@@ -102,17 +100,7 @@ public sealed class SelectSkillUI : UILogicBase
     }
 
     /// <summary>Shrinks "info" away and closes the panel 0.2 s later.</summary>
-    public void close(GameObject? go)
-    {
-        if (FindChild<TweenScale>("info") is { } shrink)
-        {
-            shrink.From = Vector3.One;
-            shrink.To = Vector3.Zero;
-            shrink.ResetToBeginning();
-            shrink.PlayForward();
-        }
-        OneShotTimer.Start(0.2f, CloseUI);
-    }
+    public void close(GameObject? go) => ShrinkingClose.Start(this);
 
     /// <summary>
     /// The pool: what the skill choice would offer; then, except on stage 200, when that leaves three or fewer, every

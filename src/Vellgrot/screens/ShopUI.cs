@@ -8,8 +8,6 @@ namespace Vellgrot.Screens;
 /// <summary>The shop. Its four slots and their purchases are empty in this game; closing saves the player.</summary>
 public sealed class ShopUI : UILogicBase
 {
-    private const float CloseSeconds = 0.2f;
-
     public static ShopUI Instance { get; } = new();
 
     /// <summary>Item id, count and price of the four slots; nothing fills them.</summary>
@@ -23,7 +21,7 @@ public sealed class ShopUI : UILogicBase
 
     public void itemClick(GameObject? go) { }
 
-    public void movieClick(GameObject? go) => AdManager.instance.ShowAd(ADBack, false);
+    public void movieClick(GameObject? go) => AdManager.ShowAdFrom(UIName, ADBack);
 
     /// <summary>The video's reward: nothing, as the shop sells nothing.</summary>
     public void ADBack() { }
@@ -31,7 +29,7 @@ public sealed class ShopUI : UILogicBase
     /// <summary>The window shrinks away and the shop closes 0.2 s later; the player is saved at once.</summary>
     public void Close(GameObject? go)
     {
-        ShrinkClose.Run(this, CloseSeconds);
+        ShrinkingClose.Start(this);
         GameData.Instance.Save();
     }
 }

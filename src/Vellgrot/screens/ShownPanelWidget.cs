@@ -10,16 +10,10 @@ namespace Vellgrot.Screens;
 /// </summary>
 public static class ShownPanelWidget
 {
-    private const string ScreenLayer = "UIRoot_uipkg/Camera/UIParent";
-
     /// <summary>The shown widget at a path of the open panel; null, with a warning naming both, when there is none.</summary>
     public static GameObject? Find(string panel, string path, string flyer)
     {
-        GameObject? widget = null;
-        if (PanelManager.Instance.GetPanelState(panel) && GameObject.Find(ScreenLayer) is { } layer)
-            foreach (var child in layer.Transform.Children)
-                if (child.Name == panel && !child.GameObject.IsBeingDestroyed)
-                    widget = child.Find(path)?.GameObject;
+        var widget = PanelManager.Instance.GetPanel(panel) is { ActiveSelf: true } open ? open.Transform.Find(path)?.GameObject : null;
         if (widget is { ActiveInHierarchy: true }) return widget;
         Log.Warning(flyer + " skipped: " + panel + " is not open with \"" + path + "\" shown");
         return null;

@@ -36,7 +36,7 @@ public sealed class StageBoxUI : UILogicBase
     }
 
     /// <summary>Shrinks the box away and closes it.</summary>
-    public void Close(GameObject? go) => ShrinkingClose.Start(this);
+    public void Close(GameObject? go) => ShrinkingClose.StartWithoutBackdrop(this);
 
     /// <summary>The reward of a watched video: the box's reward, then closing.</summary>
     public void adback()

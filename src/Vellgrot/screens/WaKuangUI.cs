@@ -135,7 +135,7 @@ public sealed class WaKuangUI : UILogicBase
         if (numLable != null) numLable.Text = currentNum + "/" + maxNum;
     }
 
-    public void AdClick(GameObject? go) => AdManager.instance.ShowAd(ADBack, false);
+    public void AdClick(GameObject? go) => AdManager.ShowAdFrom(UIName, ADBack);
 
     /// <summary>The video's reward: the counter is full.</summary>
     public void ADBack()
@@ -181,13 +181,8 @@ public sealed class WaKuangUI : UILogicBase
     private void FlyCoins(int count)
     {
         if (coins == null || transform == null) return;
-        var target = PanelManager.Instance.GetPanelState(nameof(BattleUI)) ? BattleUI.Instance.transform?.Find(HudGoldPath) : null;
-        if (target == null)
-        {
-            Log.Warning($"WaKuangUI: the battle HUD's gold \"{HudGoldPath}\" is not open, so {count} coins do not fly");
-            return;
-        }
-        coins.BoombToCollectCurrency(count, transform.Position, target.Position);
+        if (ShownPanelWidget.Find(nameof(BattleUI), HudGoldPath, $"WaKuangUI's {count} coins") is not { } target) return;
+        coins.BoombToCollectCurrency(count, transform.Position, target.Transform.Position);
     }
 
     private void ShowButtons(bool full)

@@ -217,7 +217,8 @@ public sealed class GameData : Singleton<GameData>
         HeroAdTag = (int[])HeroAdTag.Clone(),
     };
 
-    private void Apply(SaveFileContent content)
+    /// <summary>Takes the progress of a save's content as the player's.</summary>
+    internal void Apply(SaveFileContent content)
     {
         baseRandom = content.baseRandom;
         _diamond = content._diamond;

@@ -147,7 +147,10 @@ public sealed partial class PanelManager : Component
     }
 
     /// <summary>Whether the screen panel exists and is active.</summary>
-    public bool GetPanelState(string name) => FindIn(GetParent(), name)?.ActiveSelf ?? false;
+    public bool GetPanelState(string name) => GetPanel(name)?.ActiveSelf ?? false;
+
+    /// <summary>The screen panel of that name, shown or hidden, or null.</summary>
+    public GameObject? GetPanel(string name) => FindIn(GetParent(), name);
 
     /// <summary>The object "UIRoot_uipkg/Camera/action".</summary>
     public GameObject? GetActionParent() => GameObject.Find("UIRoot_uipkg/Camera/action");

@@ -99,6 +99,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["settings.json"], Directory.GetFiles(options.Paths.ConfigDir).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_file_saved_by_an_editor_with_a_byte_order_mark_is_read_as_it_stands()
+    {
+        Directory.CreateDirectory(_root);
+        File.WriteAllText(SettingsPath, "{ \"Music\": 0, \"Language\": \"English\" }", new UTF8Encoding(true));
+
+        var store = Open();
+
+        Assert.Equal((0, "English"), (store.GetInt("Music", 1), store.GetString("Language")));
+        Assert.Empty(_logs.Entries);
+        Assert.Equal(["settings.json"], Directory.GetFiles(_root).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("{ \"Music\": 1")]
     [InlineData("[1, 2]")]

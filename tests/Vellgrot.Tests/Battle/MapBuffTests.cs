@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellgrot.Battle;
+using Vellgrot.Battle.Map;
 using Vellgrot.Battle.Units;
 using Vellgrot.Config;
 using Vellgrot.Engine.Logging;
@@ -25,7 +26,7 @@ public sealed class MapBuffTests
     {
         var monster = Spawn(d, 2001, 305);
         monster.HP = 1000f;
-        monster.Position = Mapbuff.TileCentre(mappos);
+        monster.Position = Tiles64.Centre(mappos);
         return monster;
     }
 

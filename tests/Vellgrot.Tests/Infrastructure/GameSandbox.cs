@@ -59,16 +59,6 @@ public sealed class GameSandbox : IDisposable
         return new GameSandbox(root, root, new SandboxScreen(fixedDelta, screenWidth, screenHeight, null));
     }
 
-    /// <summary>A game on a copy of the real content with the given text files added or put in place of its own.</summary>
-    public static GameSandbox OnRealContentWith(IReadOnlyDictionary<string, string> files, float fixedDelta = 1f / 30f)
-    {
-        var root = Path.Combine(Path.GetTempPath(), "vellgrot-tests", "content-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.EnumerateFiles(RealContent, "*", SearchOption.AllDirectories))
-            File.Copy(file, Prepared(root, Path.GetRelativePath(RealContent, file)));
-        foreach (var (path, text) in files) File.WriteAllText(Prepared(root, path), text);
-        return new GameSandbox(root, root, new SandboxScreen(fixedDelta, 720, 1280, null));
-    }
-
     private static string Prepared(string root, string path)
     {
         var full = Path.Combine(root, path);

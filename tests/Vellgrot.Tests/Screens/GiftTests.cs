@@ -41,8 +41,7 @@ public sealed class GiftTests
         {
             BootToEmptyLayer(d);
             var counter = arg.lobby ? Lobby() : null;
-            OpenGiftUI.Instance.Open();
-            Bind(d, "OpenGiftUI", OpenGiftUI.Instance);
+            OpenUnlisted(d, OpenGiftUI.Instance.Open, OpenGiftUI.Instance, "OpenGiftUI");
             Wait(d, 0.8f);
             var data = GameData.Instance;
             var (gold0, diamonds0, saves0) = (data.GetGold(), data.GetDiamond(), Saves(d));
@@ -74,8 +73,7 @@ public sealed class GiftTests
         {
             BootToEmptyLayer(d);
             if (lobby) Lobby();
-            OpenGiftUI.Instance.Open();
-            Bind(d, "OpenGiftUI", OpenGiftUI.Instance);
+            OpenUnlisted(d, OpenGiftUI.Instance.Open, OpenGiftUI.Instance, "OpenGiftUI");
             var landed = Widget("OpenGiftUI", "gift").Transform.LocalPosition;
             Wait(d, 0.8f);
             var dropped = Widget("OpenGiftUI", "gift").Transform.LocalPosition;

@@ -20,7 +20,7 @@ public sealed class HeroListTests
     {
         BootToTitle(d);
         HeroListUI.Instance.Open();
-        return UnregisteredScreen.Bind(d, HeroListUI.Instance, List);
+        return BindUnlisted(d, HeroListUI.Instance, List);
     }
 
     private static GameObject Cell(string name) => Widget(List, HeroListUI.GridPath + "/" + name);

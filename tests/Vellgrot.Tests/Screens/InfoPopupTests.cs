@@ -25,7 +25,7 @@ public sealed class InfoPopupTests
             BootToTitle(d);
             var mark = UnregisteredScreen.Mark(d);
             HeroTipUI.Instance.Open(hero);
-            UnregisteredScreen.Bind(d, HeroTipUI.Instance, "HeroTipUI");
+            BindUnlisted(d, HeroTipUI.Instance, "HeroTipUI");
             var typed = new List<string> { Text("HeroTipUI", "desc") };
             Wait(d, 0.5f);
             typed.Add(Text("HeroTipUI", "desc"));
@@ -134,7 +134,7 @@ public sealed class InfoPopupTests
                 default: StarUpUI.Instance.Open(1001); logic = StarUpUI.Instance; break;
             }
             if (c.screen == "SkillUpUI") Assert.True(d.RunUntil(() => Panel(c.screen) != null, 30), "the popup did not open");
-            else UnregisteredScreen.Bind(d, logic, c.screen);
+            else BindUnlisted(d, logic, c.screen);
             Wait(d, 1f);
             if (c.tap == "-") TapBackdrop(d);
             else Tap(d, c.screen, c.tap);

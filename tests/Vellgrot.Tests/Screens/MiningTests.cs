@@ -8,7 +8,6 @@ using Vellgrot.Tests.Battle;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.Tests.Services.Ads;
 using Vellgrot.UI;
-using static Vellgrot.Tests.Screens.DormantRun;
 using static Vellgrot.Tests.Screens.ScreenRun;
 
 namespace Vellgrot.Tests.Screens;
@@ -24,7 +23,7 @@ public sealed class MiningTests
     private static WaKuangUI Mine => WaKuangUI.Instance;
 
     /// <summary>Opens the mine and binds it; its frame step runs from the next frame.</summary>
-    private static void OpenMine(GameDriver d) => Bind(d, Screen, Mine, Mine.Open);
+    private static void OpenMine(GameDriver d) => OpenUnlisted(d, Mine.Open, Mine, Screen, settleFrames: 0);
 
     /// <summary>Opens the mine and waits until it has faded in, as a player would before tapping.</summary>
     private static void OpenMineForTaps(GameDriver d)

@@ -27,7 +27,7 @@ public sealed class ReviveAndGuideTests
         {
             StartQuiet(d);
             Time.TimeScale = before;
-            UnregisteredScreen.Open(d, "FuhuoUI", FuhuoUI.Instance, FuhuoUI.Instance.Open);
+            OpenUnlisted(d, FuhuoUI.Instance.Open, FuhuoUI.Instance, "FuhuoUI", settleFrames: 15);
             var opened = (Time.TimeScale, FuhuoUI.Instance.ctime, FuhuoUI.Instance.pause, count: FuhuoUI.Instance.countdown?.Text);
             Tap(d, "FuhuoUI", "info/Button1");
             Tap(d, "FuhuoUI", "B/info/Sprite2/Button");
@@ -43,7 +43,7 @@ public sealed class ReviveAndGuideTests
         var r = game.Run(static d =>
         {
             var provider = AdScenario.BootScripted(d);
-            UnregisteredScreen.Open(d, "FuhuoUI", FuhuoUI.Instance, FuhuoUI.Instance.Open);
+            OpenUnlisted(d, FuhuoUI.Instance.Open, FuhuoUI.Instance, "FuhuoUI", settleFrames: 15);
             provider.Ready = false;
             Tap(d, "FuhuoUI", "info/Button");
             var noVideo = FuhuoUI.Instance.pause;
@@ -91,7 +91,7 @@ public sealed class ReviveAndGuideTests
         var r = game.Run(static (d, index) =>
         {
             StartQuiet(d);
-            UnregisteredScreen.Open(d, "ForceGuidUI", ForceGuidUI.Instance, () => ForceGuidUI.Instance.Open(index));
+            OpenUnlisted(d, () => ForceGuidUI.Instance.Open(index), ForceGuidUI.Instance, "ForceGuidUI", settleFrames: 15);
             d.RunFrames(1);
             var pointer = Widget("ForceGuidUI", "Button").Transform;
             var guide = ForceGuidUI.Instance;
@@ -133,7 +133,7 @@ public sealed class ReviveAndGuideTests
         var r = game.Run(static d =>
         {
             StartQuiet(d);
-            UnregisteredScreen.Open(d, "ForceGuidUI", ForceGuidUI.Instance, () => ForceGuidUI.Instance.Open(0));
+            OpenUnlisted(d, () => ForceGuidUI.Instance.Open(0), ForceGuidUI.Instance, "ForceGuidUI", settleFrames: 15);
             var guide = ForceGuidUI.Instance;
             string Markers() => string.Join(",", Logic.unit_transform!.Transform.Children
                 .Where(c => c.Name == ForceGuidUI.MarkerName && !c.GameObject.IsBeingDestroyed).Select(c => c.LocalPosition.X));
@@ -156,7 +156,7 @@ public sealed class ReviveAndGuideTests
         var r = game.Run(static d =>
         {
             StartQuiet(d);
-            UnregisteredScreen.Open(d, "Teach2UI", Teach2UI.Instance, Teach2UI.Instance.Open);
+            OpenUnlisted(d, Teach2UI.Instance.Open, Teach2UI.Instance, "Teach2UI", settleFrames: 15);
             var saves = Saves(d);
             Tap(d, "Teach2UI", "info/Button");
             return (gone: Panel("Teach2UI") == null, saved: Saves(d) - saves);

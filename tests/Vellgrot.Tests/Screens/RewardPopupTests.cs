@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Vellgrot.Battle;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
@@ -76,11 +77,12 @@ public sealed class RewardPopupTests
     [InlineData(null, "no UnitRoot")]
     public void A_figure_with_a_UnitRoot_gets_the_order_11(string? unitRootComponent, string expected)
     {
-        var files = new Dictionary<string, string>();
+        var files = new Dictionary<string, byte[]?>();
         if (unitRootComponent != null)
-            files[ModelFolder + "rooted_modelpkg.prefab.json"] =
-                $$"""{ "name": "rooted", "children": [ { "name": "UnitRoot", "components": [ {{unitRootComponent}} ] } ] }""";
-        using var game = GameSandbox.OnRealContentWith(files, Frame);
+            files[ModelFolder + "rooted_modelpkg.prefab.json"] = Encoding.UTF8.GetBytes(
+                $$"""{ "name": "rooted", "children": [ { "name": "UnitRoot", "components": [ {{unitRootComponent}} ] } ] }""");
+        using var mirror = new ContentMirror(GameSandbox.RealContent, files);
+        using var game = GameSandbox.OnContent(mirror.Root, Frame);
         var got = game.Run(static (d, rooted) =>
         {
             BootToEmptyLayer(d);
@@ -136,8 +138,7 @@ public sealed class RewardPopupTests
         {
             BootToEmptyLayer(d);
             DataManager.Instance.GetItemTable()!.Data!.Add(new ItemConfig { Id = 9010, Name = "灰卡", Icon = "item_101_iconpkg", Type = 3, Quality = 0 });
-            ShowCardUI.Instance.Open(id);
-            Bind(d, "ShowCardUI", ShowCardUI.Instance);
+            OpenUnlisted(d, () => ShowCardUI.Instance.Open(id), ShowCardUI.Instance, "ShowCardUI");
             var hidden = (Widget("ShowCardUI", "info/shouji").GetComponent<UISprite>()!.Alpha, Text("ShowCardUI", "info/card/name/Label"));
             d.RunFrames(3);
             var q = Widget("ShowCardUI", "info/card/q").GetComponent<UILabel>()!;
@@ -162,8 +163,7 @@ public sealed class RewardPopupTests
             BootToEmptyLayer(d);
             var raised = new List<string>();
             GameEventMgr.Instance.RegisterEvent(BattleConfig.HeroRefresh_event, p => raised.Add(p?.ToString() ?? "none"));
-            ShowCardUI.Instance.Open(304);
-            Bind(d, "ShowCardUI", ShowCardUI.Instance);
+            OpenUnlisted(d, () => ShowCardUI.Instance.Open(304), ShowCardUI.Instance, "ShowCardUI");
             Tap(d, "ShowCardUI", "info/shouji/Button");
             var early = (raised.Count, Panel("ShowCardUI") != null);
             Wait(d, 1f);
@@ -186,8 +186,7 @@ public sealed class RewardPopupTests
         var got = game.Run(static (d, type) =>
         {
             BootToEmptyLayer(d);
-            GetAdBuffUI.Instance.Open(type);
-            Bind(d, "GetAdBuffUI", GetAdBuffUI.Instance);
+            OpenUnlisted(d, () => GetAdBuffUI.Instance.Open(type), GetAdBuffUI.Instance, "GetAdBuffUI");
             Wait(d, 0.5f);
             var shown = string.Join(",", new[] { "sudu", "jinbi", "attack" }.Where(p => ShownWidget("GetAdBuffUI", "info/info/" + p) != null));
             var look = (Text("GetAdBuffUI", "titleLabel"), shown, Text("GetAdBuffUI", "info/info/Label"), Text("GetAdBuffUI", "info/btn/Button/Label"));
@@ -213,8 +212,7 @@ public sealed class RewardPopupTests
         {
             BootToEmptyLayer(d);
             var box = StageBoxUI.Instance;
-            box.Open(3);
-            Bind(d, "StageBoxUI", box);
+            OpenUnlisted(d, () => box.Open(3), box, "StageBoxUI");
             var template = Widget("StageBoxUI", "info/item");
             box.InitItem(template, 203, 4);
             box.InitItem(template, 999, 1);

@@ -18,14 +18,6 @@ internal static class RewardRun
         d.RunFrames(2);
     }
 
-    /// <summary>Binds a screen the registry does not hold to its panel once it has arrived, as the registry would.</summary>
-    public static void Bind(GameDriver d, string name, UILogicBase logic)
-    {
-        Assert.True(d.RunUntil(() => Panel(name) != null, 10), name + " did not arrive");
-        logic.Awake(Panel(name)!.GetComponent<UIMonoBehaviourBase>()!);
-        d.RunFrames(1);
-    }
-
     /// <summary>Opens the card box, which nothing opens in the game, with the cards "ID" or "IDxNUM", comma-separated.</summary>
     public static void OpenBox(GameDriver d, string cards)
     {
@@ -36,8 +28,7 @@ internal static class RewardRun
             var parts = card.Split('x');
             box.rewardList.Add(new RewardItem { type = 2, id = Number(parts[0]), num = parts.Length > 1 ? Number(parts[1]) : 1 });
         }
-        PanelManager.Instance.CreatePanel("OpenBoxUI", null);
-        Bind(d, "OpenBoxUI", box);
+        OpenUnlisted(d, () => PanelManager.Instance.CreatePanel("OpenBoxUI", null), box, "OpenBoxUI");
     }
 
     /// <summary>Plays steps "tap" (the box's backdrop, where the player taps) and "wait S" (seconds), comma-separated.</summary>

@@ -57,29 +57,41 @@ internal static class ScreenRun
     public static string[] Errors(GameDriver d, string text) => d.LogTexts(LogLevel.Error).Where(t => t.Contains(text, StringComparison.Ordinal)).ToArray();
 
     /// <summary>
-    /// Opens a screen the registry leaves out through <paramref name="open"/>, waits for its panel in <paramref name="layer"/>
-    /// and binds <paramref name="logic"/> to it with the panel's component, as the registry would bind a listed screen.
+    /// Waits for the panel of a screen the registry leaves out in <paramref name="layer"/> and binds <paramref name="logic"/>
+    /// to it with the panel's component, as the registry would bind a listed screen; the panel.
     /// </summary>
-    public static GameObject OpenUnlisted(GameDriver d, Action open, UILogicBase logic, string name, string layer = ScreenLayer)
+    public static GameObject BindUnlisted(GameDriver d, UILogicBase logic, string name, string layer = ScreenLayer)
+    {
+        Assert.True(d.RunUntil(() => Panel(name, layer) != null, 30), name + " did not open");
+        var panel = Panel(name, layer)!;
+        logic.Awake(panel.GetComponent<UIMonoBehaviourBase>()!);
+        return panel;
+    }
+
+    /// <summary>
+    /// Opens a screen the registry leaves out through <paramref name="open"/>, binds <paramref name="logic"/> to its panel
+    /// (see <see cref="BindUnlisted"/>) and runs <paramref name="settleFrames"/> frames; the panel.
+    /// </summary>
+    public static GameObject OpenUnlisted(GameDriver d, Action open, UILogicBase logic, string name, string layer = ScreenLayer, int settleFrames = 1)
     {
         open();
-        GameObject? found = null;
-        Assert.True(d.RunUntil(() => (found = GameObject.Find(layer)?.Transform.Children.FirstOrDefault(c => c.Name == name)?.GameObject) != null, 10),
-            name + " did not open");
-        logic.Awake(found!.GetComponent<UIMonoBehaviourBase>()!);
-        d.RunFrames(1);
-        return found;
+        var panel = BindUnlisted(d, logic, name, layer);
+        d.RunFrames(settleFrames);
+        return panel;
     }
 
     /// <summary>The error lines of widget paths a screen looked up and its panel lacks, each behind " | ".</summary>
     public static string MissingPaths(GameDriver d) => string.Concat(Errors(d, " has no ").Select(e => " | " + e));
 
-    /// <summary>The live screen panel of that name, or null.</summary>
-    public static GameObject? Panel(string name)
-        => GameObject.Find(ScreenLayer)?.Transform.Children.FirstOrDefault(c => c.Name == name && !c.GameObject.IsBeingDestroyed)?.GameObject;
+    /// <summary>The live panel of that name in a layer (the screen layer unless told), or null.</summary>
+    public static GameObject? Panel(string name, string layer = ScreenLayer)
+        => GameObject.Find(layer)?.Transform.Children.FirstOrDefault(c => c.Name == name && !c.GameObject.IsBeingDestroyed)?.GameObject;
 
     /// <summary>Whether the screen's panel is there and shown.</summary>
     public static bool Shown(string name) => Panel(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Whether the widget at a path of the screen's panel is shown.</summary>
+    public static bool ShownAt(string screen, string path) => Widget(screen, path).ActiveInHierarchy;
 
     /// <summary>The widget at a path under a screen's panel; the path must exist.</summary>
     public static GameObject Widget(string screen, string path)

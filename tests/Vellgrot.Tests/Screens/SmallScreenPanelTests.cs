@@ -5,7 +5,6 @@ using Vellgrot.Screens;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.UI;
-using static Vellgrot.Tests.Screens.DormantRun;
 using static Vellgrot.Tests.Screens.ScreenRun;
 
 namespace Vellgrot.Tests.Screens;
@@ -35,25 +34,25 @@ public sealed class SmallScreenPanelTests
             }
             switch (screen)
             {
-                case "WaKuangUI": Bind(d, screen, WaKuangUI.Instance, WaKuangUI.Instance.Open); break;
-                case "UpgreadeUI": Bind(d, screen, UpgreadeUI.Instance, UpgreadeUI.Instance.Open); break;
+                case "WaKuangUI": OpenUnlisted(d, WaKuangUI.Instance.Open, WaKuangUI.Instance, screen, settleFrames: 0); break;
+                case "UpgreadeUI": OpenUnlisted(d, UpgreadeUI.Instance.Open, UpgreadeUI.Instance, screen, settleFrames: 0); break;
                 case "ShopUI":
-                    Bind(d, screen, ShopUI.Instance, ShopUI.Instance.Open);
+                    OpenUnlisted(d, ShopUI.Instance.Open, ShopUI.Instance, screen, settleFrames: 0);
                     ShopUI.Instance.Close(null);
                     break;
-                case "ChengJiuUI": Bind(d, screen, ChengJiuUI.Instance, ChengJiuUI.Instance.Open); break;
-                case "ZhenchaUI": Bind(d, screen, ZhenchaUI.Instance, ZhenchaUI.Instance.Open); break;
-                case "ShilaimuListUI": Bind(d, screen, ShilaimuListUI.Instance, ShilaimuListUI.Instance.Open); break;
+                case "ChengJiuUI": OpenUnlisted(d, ChengJiuUI.Instance.Open, ChengJiuUI.Instance, screen, settleFrames: 0); break;
+                case "ZhenchaUI": OpenUnlisted(d, ZhenchaUI.Instance.Open, ZhenchaUI.Instance, screen, settleFrames: 0); break;
+                case "ShilaimuListUI": OpenUnlisted(d, ShilaimuListUI.Instance.Open, ShilaimuListUI.Instance, screen, settleFrames: 0); break;
                 case "BuyKeyUI":
-                    Bind(d, screen, BuyKeyUI.Instance, () => PanelManager.Instance.CreatePanel(screen, null));
+                    OpenUnlisted(d, () => PanelManager.Instance.CreatePanel(screen, null), BuyKeyUI.Instance, screen, settleFrames: 0);
                     BuyKeyUI.Instance.Close(null);
                     break;
                 case "QiyueUI":
-                    Bind(d, screen, QiyueUI.Instance, () => PanelManager.Instance.CreatePanel(screen, null));
+                    OpenUnlisted(d, () => PanelManager.Instance.CreatePanel(screen, null), QiyueUI.Instance, screen, settleFrames: 0);
                     QiyueUI.Instance.Close(null);
                     break;
                 case "StartGameUI":
-                    Bind(d, screen, StartGameUI.Instance, () => PanelManager.Instance.CreatePanel(screen, null));
+                    OpenUnlisted(d, () => PanelManager.Instance.CreatePanel(screen, null), StartGameUI.Instance, screen, settleFrames: 0);
                     if (Panel(screen)!.GetComponent<TweenAlpha>() == null) missing.Add("(the root's alpha tween)");
                     break;
                 case "TopMenuUI":

@@ -6,7 +6,6 @@ using Vellgrot.Screens;
 using Vellgrot.State;
 using Vellgrot.Tests.Infrastructure;
 using Vellgrot.UI;
-using static Vellgrot.Tests.Screens.DormantRun;
 using static Vellgrot.Tests.Screens.ScreenRun;
 
 namespace Vellgrot.Tests.Screens;
@@ -16,7 +15,7 @@ public sealed class SmallScreenTests
 {
     /// <summary>Opens a screen's panel by its own name (the popups whose Open makes none) and binds its logic.</summary>
     private static GameObject BindByName(GameDriver d, string name, UILogicBase logic)
-        => Bind(d, name, logic, () => PanelManager.Instance.CreatePanel(name, null));
+        => OpenUnlisted(d, () => PanelManager.Instance.CreatePanel(name, null), logic, name, settleFrames: 0);
 
     /// <summary>A hide that comes while the spinner's panel loads wins; a later show shows the same panel again, and closing it only hides it.</summary>
     [Fact]
@@ -75,7 +74,7 @@ public sealed class SmallScreenTests
         var r = game.Run(static d =>
         {
             BootToTitle(d);
-            Bind(d, "ShopUI", ShopUI.Instance, ShopUI.Instance.Open);
+            OpenUnlisted(d, ShopUI.Instance.Open, ShopUI.Instance, "ShopUI", settleFrames: 0);
             Wait(d, 0.5f);
             var saves = Saves(d);
             ShopUI.Instance.Close(null);
@@ -115,7 +114,7 @@ public sealed class SmallScreenTests
                 "StartGameUI" => StartGameUI.Instance,
                 _ => ShilaimuListUI.Instance,
             };
-            if (logic == ShilaimuListUI.Instance) Bind(d, c.screen, logic, ShilaimuListUI.Instance.Open);
+            if (logic == ShilaimuListUI.Instance) OpenUnlisted(d, ShilaimuListUI.Instance.Open, logic, c.screen, settleFrames: 0);
             else BindByName(d, c.screen, logic);
             Wait(d, 0.5f);
             var row = c.screen == "ShilaimuListUI" ? Widget(c.screen, "info/item").ActiveSelf : true;

@@ -4,7 +4,6 @@ using Vellgrot.Screens;
 using Vellgrot.State;
 using Vellgrot.Tests.Battle;
 using Vellgrot.Tests.Infrastructure;
-using static Vellgrot.Tests.Screens.DormantRun;
 using static Vellgrot.Tests.Screens.ScreenRun;
 
 namespace Vellgrot.Tests.Screens;
@@ -19,7 +18,7 @@ public sealed class UpgradeTests
 
     private static void OpenUpgrade(GameDriver d)
     {
-        Bind(d, Screen, Upgrade, Upgrade.Open);
+        OpenUnlisted(d, Upgrade.Open, Upgrade, Screen, settleFrames: 0);
         Wait(d, 0.5f);
     }
 

@@ -29,19 +29,7 @@ public static class KillStates
     public static byte[] SaveFile(int n) => SaveFileFormat.Encode(Player(n));
 
     /// <summary>Makes the game's player that of state <paramref name="n"/>.</summary>
-    public static void Become(GameData game, int n)
-    {
-        var player = Player(n);
-        (game.baseRandom, game._diamond, game._gold, game._bone) = (player.baseRandom, player._diamond, player._gold, player._bone);
-        (game.TeachIndex, game.StageId, game.StageNum, game.CurrentHeroID) = (player.TeachIndex, player.StageId, player.StageNum, player.CurrentHeroID);
-        game.SkillIdList.Clear();
-        game.SkillIdList.AddRange(player.SkillIdList);
-        game.SkillLevelList.Clear();
-        game.SkillLevelList.AddRange(player.SkillLevelList);
-        game.HeroDataList.Clear();
-        game.HeroDataList.AddRange(player.HeroDataList);
-        player.HeroAdTag.CopyTo(game.HeroAdTag, 0);
-    }
+    public static void Become(GameData game, int n) => game.Apply(Player(n));
 
     /// <summary>The one setting of state <paramref name="n"/>: its number and a tail of a length of its own.</summary>
     public const string SettingKey = "Kill.State";

@@ -37,13 +37,6 @@ internal static class UIMarkup
         return colourStack.Count == 0 && underline == 0;
     }
 
-    /// <summary>The length of the markup tag at the start of <paramref name="s"/>, or 0 when none starts there.</summary>
-    public static int TagLength(ReadOnlySpan<char> s)
-    {
-        var underline = 0;
-        return s.Length > 0 && s[0] == '[' && TryTag(s, new List<Color>(1), ref underline, out var length) ? length : 0;
-    }
-
     private static bool TryTag(ReadOnlySpan<char> s, List<Color> colours, ref int underline, out int length)
     {
         length = ReadTag(s, out var tag, out var colour);

@@ -213,20 +213,10 @@ public partial class Unit : Life
     }
 
     /// <summary>The first object named <paramref name="name"/> among the descendants of <paramref name="check"/>, depth first, passing over any named as <paramref name="check"/> is.</summary>
-    public static Transform? findChildTransform(Transform? check, string name) => check == null ? null : FindBelow(check, name, check.Name);
+    public static Transform? findChildTransform(Transform? check, string name)
+        => check == null || check.Name == name ? null : GlobalFunction.FindChild(check, name);
 
     public Transform? getBindPoint(string name) => m_BindPoint.GetValueOrDefault(name);
-
-    private static Transform? FindBelow(Transform t, string name, string skipped)
-    {
-        foreach (var child in t.Children)
-        {
-            if (child.Name != skipped && child.Name == name) return child;
-            var below = FindBelow(child, name, skipped);
-            if (below != null) return below;
-        }
-        return null;
-    }
 
     private void Face(float x)
     {

@@ -37,7 +37,7 @@ public partial class BUnitbase
     {
         ShowModelPicture(true);
         if (RootTrans?.Transform.Find(FrogName) is { } frog) EngineObject.Destroy(frog.GameObject);
-        ResourceManager.Instance.CreateResource(RefreshEffect, (_, _) => RefreshArrived());
+        ShowRefreshPuff();
     }
 
     public void BuffChangeEvent() { }
@@ -67,14 +67,8 @@ public partial class BUnitbase
         ShowModelPicture(false);
     }
 
-    private void RefreshArrived()
-    {
-        if (RootTrans == null || ResourceManager.Instance.GetResource(RefreshEffect) is not Prefab prefab) return;
-        var puff = prefab.Instantiate(RootTrans.Transform);
-        puff.Transform.LocalPosition = Vector3.Zero;
-        puff.Transform.LocalScale = Vector3.One;
-        EngineObject.Destroy(puff, 2f);
-    }
+    /// <summary>The puff of <see cref="RefreshEffect"/> on the root, for 2 s once it has loaded.</summary>
+    protected void ShowRefreshPuff() => ShowPuff(RefreshEffect, null, Vector3.Zero);
 
     private void ShowModelPicture(bool shown)
     {

@@ -5,7 +5,7 @@ using Vellgrot.Engine.Objects;
 
 namespace Vellgrot.Battle.Units;
 
-// Two looks of a unit besides its sprite frames: a white flash and an arrival puff.
+// Looks of a unit besides its sprite frames: a white flash and short-lived puffs.
 public partial class BUnitbase
 {
     /// <summary>The puff over a unit's head when it arrives.</summary>
@@ -18,17 +18,26 @@ public partial class BUnitbase
         if (ModelSprite != null) ModelSprite.SpriteName = (heroConfig?.Model ?? "") + (state ? "-1" : "1");
     }
 
+    /// <summary>Seconds a puff stays.</summary>
+    private const float PuffSeconds = 2f;
+
     /// <summary>Requests the arrival puff; once it has loaded it shows for 2 s over the head of the model, if the unit still has one.</summary>
-    public void ShowEnemyAppearEffect()
+    public void ShowEnemyAppearEffect() => ShowPuff(AppearEffect, "m/model/point_tou", new Vector3(25f, 30f, 0f));
+
+    /// <summary>
+    /// Requests a puff; once it has loaded it shows for <see cref="PuffSeconds"/> at <paramref name="at"/> under the
+    /// root, or under the root's descendant at <paramref name="path"/>, if the unit still has that.
+    /// </summary>
+    private void ShowPuff(string asset, string? path, Vector3 at)
     {
-        ResourceManager.Instance.CreateResource(AppearEffect, (_, _) =>
+        ResourceManager.Instance.CreateResource(asset, (_, _) =>
         {
-            var head = RootTrans?.Transform.Find("m/model/point_tou");
-            if (head == null || ResourceManager.Instance.GetResource(AppearEffect) is not Prefab prefab) return;
-            var puff = prefab.Instantiate(head);
+            var parent = path == null ? RootTrans?.Transform : RootTrans?.Transform.Find(path);
+            if (parent == null || ResourceManager.Instance.GetResource(asset) is not Prefab prefab) return;
+            var puff = prefab.Instantiate(parent);
             puff.Transform.LocalScale = Vector3.One;
-            puff.Transform.LocalPosition = new Vector3(25f, 30f, 0f);
-            EngineObject.Destroy(puff, 2f);
+            puff.Transform.LocalPosition = at;
+            EngineObject.Destroy(puff, PuffSeconds);
         });
     }
 }

@@ -15,33 +15,26 @@ public partial class BUnitbase
     /// <summary>The 64-pixel tile under the unit as a row (<see cref="Pos.x"/>) and a column (<see cref="Pos.y"/>).</summary>
     public Pos GetPos()
     {
-        var (row, column) = Tile64();
+        var (row, column) = Tiles64.Under(Position);
         return new Pos(row, column);
     }
 
     /// <summary>The 64-pixel tile under the unit as (row, column).</summary>
     public Vector2 GetVectorPos()
     {
-        var (row, column) = Tile64();
+        var (row, column) = Tiles64.Under(Position);
         return new Vector2(row, column);
     }
 
     /// <summary>Writes the 64-pixel tile index under the unit into <see cref="PosInt"/>.</summary>
     public void SetPosInt() => PosInt = Tile64Index();
 
-    /// <summary>Stands the unit on a 64-pixel tile, 20 pixels below its centre, a row further down drawn a little nearer.</summary>
-    public void SetPosition(Pos pos) => Position = new Vector3(pos.y * 64 + 32, -52 - pos.x * 64, -pos.x * 0.001f);
+    /// <summary>Stands the unit on a 64-pixel tile, a row further down drawn a little nearer.</summary>
+    public void SetPosition(Pos pos) => Position = Tiles64.StandingPoint(pos.x, pos.y) with { Z = -pos.x * 0.001f };
 
     private int Tile64Index()
     {
-        var (row, column) = Tile64();
-        return column + row * 100;
-    }
-
-    /// <summary>The row and column of the 64-pixel tile under the unit's position, both counted from 0.</summary>
-    private (int Row, int Column) Tile64()
-    {
-        var at = Position;
-        return (Math.Abs((int)at.Y / 64), Math.Abs((int)at.X / 64));
+        var (row, column) = Tiles64.Under(Position);
+        return Tiles64.Index(row, column);
     }
 }

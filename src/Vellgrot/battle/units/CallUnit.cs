@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellgrot.Battle.Map;
 using Vellgrot.Config;
 using Vellgrot.Config.Records;
 using Vellgrot.Core;
@@ -20,11 +21,6 @@ namespace Vellgrot.Battle.Units;
 /// </summary>
 public sealed class CallUnit : BUnitbase
 {
-    public const string RefreshEffectAsset = "refresh_monster_effectpkg";
-
-    /// <summary>Seconds the arrival effect stays.</summary>
-    private const float RefreshEffectSeconds = 2f;
-
     public MonsterConfig? monsterConfig;
     public GameObject? modelt;
     public BUnitbase? ParentUnit;
@@ -43,9 +39,6 @@ public sealed class CallUnit : BUnitbase
         modelstr = monsterConfig?.Model ?? "";
     }
 
-    /// <summary>Where a unit on a 64-pixel tile stands: 20 pixels below the tile's centre.</summary>
-    public static Vector3 StandingPoint(int posIndex) => new(posIndex % 100 * 64 + 32, -(posIndex / 100) * 64 - 52, 0f);
-
     /// <summary>Builds the unit's objects on its tile with its model's animation, its normal skill and its arrival effect.</summary>
     public override void Instance()
     {
@@ -60,7 +53,7 @@ public sealed class CallUnit : BUnitbase
         var modelObj = model.Instantiate();
         var root = unitBase.Instantiate(layer.Transform);
         root.Transform.LocalScale = Vector3.One;
-        startPosition = StandingPoint(PosIndex);
+        startPosition = Tiles64.StandingPoint(PosIndex / 100, PosIndex % 100);
         root.Transform.LocalPosition = startPosition;
         size = monsterConfig.Model_scale;
         modelObj.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -74,7 +67,7 @@ public sealed class CallUnit : BUnitbase
         skillManager!.AddSKill(monsterConfig.Normal_skill_id);
         UpdateHpBar();
         ChangeAI(EAIState.EAIState_idle);
-        ResourceManager.Instance.CreateResource(RefreshEffectAsset, RefreshEffectLoaded);
+        ShowRefreshPuff();
         backAction?.Invoke();
     }
 
@@ -140,14 +133,5 @@ public sealed class CallUnit : BUnitbase
             animator = modelObj.Transform.Find("UnitRoot")?.GameObject.GetComponent<Animator>();
             if (animator != null) animator.Enabled = true;
         }
-    }
-
-    private void RefreshEffectLoaded(int nResId, object? param)
-    {
-        if (RootTrans == null || ResourceManager.Instance.GetResource(RefreshEffectAsset) is not Prefab prefab) return;
-        var effect = prefab.Instantiate(RootTrans.Transform);
-        effect.Transform.LocalScale = Vector3.One;
-        effect.Transform.LocalPosition = Vector3.Zero;
-        EngineObject.Destroy(effect, RefreshEffectSeconds);
     }
 }

@@ -2,7 +2,7 @@ using Vellgrot.Engine.UI;
 
 namespace Vellgrot.Engine.Tests.UI;
 
-public sealed class TypewriterEffectTests : IDisposable
+public sealed class UITypewriterEffectTests : IDisposable
 {
     // Frames of 0.125 s and eight characters a second: one character a frame.
     private readonly HeadlessHost _host = HeadlessHost.CreateScratch(AppContext.BaseDirectory, fixedDelta: 0.125f);
@@ -22,9 +22,9 @@ public sealed class TypewriterEffectTests : IDisposable
     public static TheoryData<string, string[]> Texts() => new()
     {
         { "abc", ["", "a", "ab", "abc", "abc"] },
-        // A tag comes with the character after it; a closing tag at the end with the last character's step after it.
-        { "a[ff0000]b[-]", ["", "a", "a[ff0000]b", "a[ff0000]b[-]", "a[ff0000]b[-]"] },
-        { "[u]剑[/u]士", ["", "[u]剑", "[u]剑[/u]士", "[u]剑[/u]士"] },
+        // A tag comes with the character after it, and what is open where the typing stands is closed there.
+        { "a[ff0000]b[-]", ["", "a", "a[ff0000]b[-]", "a[ff0000]b[-]"] },
+        { "[u]剑[/u]士", ["", "[u]剑[/u]", "[u]剑[/u]士", "[u]剑[/u]士"] },
         // Text in brackets that is no tag types like any other text; a character beyond the basic plane comes whole.
         { "[x]😀", ["", "[", "[x", "[x]", "[x]😀", "[x]😀"] },
     };
@@ -44,6 +44,28 @@ public sealed class TypewriterEffectTests : IDisposable
         }
         Assert.Equal(frames, shown);
         Assert.False(typewriter.IsActive);
+    }
+
+    public static TheoryData<string, int, string> MarkedUp => new()
+    {
+        { "[ff0000]红色[-]字", 0, "" },
+        { "[ff0000]红色[-]字", 1, "[ff0000]红[-]" },
+        { "[ff0000]红色[-]字", 2, "[ff0000]红色[-]" },
+        { "[ff0000]红色[-]字", 3, "[ff0000]红色[-]字" },
+        { "[u]红[/u]", 1, "[u]红[/u]" },
+        { "[u]a[ff0000]bc[-][/u]", 2, "[u]a[ff0000]b[/u][-]" },
+        { "[notatag]x", 2, "[n" },
+        { "a😀b", 2, "a😀" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkedUp))]
+    public void Markup_is_typed_whole_and_whatever_is_open_is_closed_where_the_typing_stands(string text, int characters, string expected)
+    {
+        var typewriter = Typing(text);
+        typewriter.Restart();
+        _host.Step(characters);
+        Assert.Equal(expected, typewriter.GetComponent<UILabel>()!.Text);
     }
 
     [Fact]
