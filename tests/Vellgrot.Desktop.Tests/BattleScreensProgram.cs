@@ -46,6 +46,7 @@ public static class BattleScreensProgram
         open();
         game.RunFor(0.8);
         game.Host.SaveScreenshot(Path.Combine(folder, name + ".png"));
+        HardToReadText.Report(name, WindowGame.Panel(name)!);
         close();
         game.RunFor(0.5);
     }

@@ -24,7 +24,7 @@ public sealed class BattleScreensWindowTests : IDisposable
         var shots = Path.Combine(_scratch, "shots");
         var (exit, _, errors) = GameProcess.RunScene("battlescreens", shots, _scratch);
         Assert.True(exit == 0, errors);
-        foreach (var fault in new[] { "MISSING ", "placeholder", "has no sprite", "has no \"", "Exception", "exception" })
+        foreach (var fault in new[] { "MISSING ", "placeholder", "has no sprite", "has no \"", "Exception", "exception", HardToReadText.Fault })
             Assert.DoesNotContain(fault, errors);
 
         var faults = new List<string>();

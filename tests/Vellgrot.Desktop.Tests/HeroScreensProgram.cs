@@ -29,11 +29,13 @@ public static class HeroScreensProgram
             HeroListUI.Instance.initItem(list.Transform.Find(HeroListUI.GridPath + "/" + id)!.GameObject, owned, id);
         game.RunFor(1.0);
         host.SaveScreenshot(Path.Combine(folder, "heroes.png"));
+        HardToReadText.Report("HeroListUI", list);
 
         HeroTipUI.Instance.Open(1002);
-        game.Bind("HeroTipUI", HeroTipUI.Instance);
+        var tip = game.Bind("HeroTipUI", HeroTipUI.Instance);
         game.RunFor(3.0);
         host.SaveScreenshot(Path.Combine(folder, "herotip.png"));
+        HardToReadText.Report("HeroTipUI", tip);
 
         HeroTipUI.Instance.CloseUI();
         HeroListUI.Instance.CloseUI();

@@ -23,7 +23,7 @@ public sealed class HeroScreensWindowTests : IDisposable
         Directory.CreateDirectory(_scratch);
         var (exit, _, errors) = GameProcess.RunScene("heroes", _scratch, _scratch);
         Assert.True(exit == 0, errors);
-        foreach (var fault in new[] { "MISSING ", "placeholder", "has no", "Exception", "exception", "no hero record" })
+        foreach (var fault in new[] { "MISSING ", "placeholder", "has no", "Exception", "exception", "no hero record", HardToReadText.Fault })
             Assert.DoesNotContain(fault, errors);
 
         var list = PngImage.Read(Path.Combine(_scratch, "heroes.png"));

@@ -30,7 +30,7 @@ public static class InstantClickProgram
 
         for (var page = 1; page <= TeachUI.Pages.Length && WindowGame.Panel("TeachUI") is { } pages; page++)
         {
-            game.Click(UICamera.Main!.WorldToScreenPoint(pages.Transform.Find(TeachUI.ButtonPath)!.Position));
+            game.Click(pages.Transform.Find(TeachUI.ButtonPath)!.GameObject);
             var turned = page;
             game.Until(2, () => TeachUI.Instance.teachindex >= turned);
             Console.WriteLine("PAGE " + TeachUI.Instance.teachindex);

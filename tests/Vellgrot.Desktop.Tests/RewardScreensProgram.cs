@@ -27,14 +27,12 @@ public static class RewardScreensProgram
     public static int Run(string folder, string data, string config)
     {
         using var game = new WindowGame(data, config);
-        if (!game.Until(30, () => Panel("LoginUI") != null)) return 3;
-        game.RunFor(0.5);
-        LoginUI.Instance.CloseUI();
-        game.RunFor(0.3);
+        if (!game.CloseTitle()) return 3;
         foreach (var screen in Screens)
         {
             Play(game, screen);
             game.Host.SaveScreenshot(Path.Combine(folder, screen + ".png"));
+            HardToReadText.Report(screen, Panel(screen.Split('-')[0])!);
             PanelManager.Instance.CloseAllPanel();
             game.RunFor(0.5);
         }
@@ -100,8 +98,7 @@ public static class RewardScreensProgram
     /// <summary>A click at the middle of a widget of a screen's panel, through the X server.</summary>
     private static void ClickOn(WindowGame game, string screen, string path)
     {
-        var widget = Panel(screen)!.Transform.Find(path)!;
-        game.Click(UICamera.Main!.WorldToScreenPoint(widget.Position));
+        game.Click(Panel(screen)!.Transform.Find(path)!.GameObject);
         game.RunFor(0.1);
     }
 }

@@ -47,38 +47,11 @@ public sealed class RewardWindowTests(RewardWindowTests.Shots shots) : IClassFix
         return count;
     }
 
-    /// <summary>The shots of one run, taken when the first test asks for one; its faults fail every test that looks.</summary>
-    public sealed class Shots : IDisposable
+    /// <summary>The shots of one run. Only the screens nothing opens yet are missing from the registry; they are bound as it would bind them.</summary>
+    public sealed class Shots() : SceneShots(RewardScreensProgram.Scene)
     {
-        private readonly string _scratch = Path.Combine(Path.GetTempPath(), "vellgrot-reward-tests", Guid.NewGuid().ToString("N"));
-        private readonly Lazy<string> _run;
-
-        public Shots() => _run = new Lazy<string>(Run);
-
-        public PngImage Shot(string screen)
-        {
-            var faults = _run.Value;
-            Assert.True(faults.Length == 0, faults);
-            return PngImage.Read(Path.Combine(_scratch, screen + ".png"));
-        }
-
-        public void Dispose()
-        {
-            try { Directory.Delete(_scratch, recursive: true); }
-            catch (IOException) { }
-        }
-
-        /// <summary>Runs the program; the faults it showed, or nothing.</summary>
-        private string Run()
-        {
-            TestDisplay.Ensure();
-            Directory.CreateDirectory(_scratch);
-            var (exit, _, errors) = GameProcess.RunScene(RewardScreensProgram.Scene, _scratch, _scratch);
-            if (exit != 0) return $"exit {exit}: {errors}";
-            // Only the screens nothing opens yet are missing from the registry; they are bound as it would bind them.
-            var faults = ProgramTests.Faults.Where(f => f != "GetUILogic notfind").Append("placeholder").Append(" has no \"").Append("notfindGetItemPopUI")
-                .Where(f => errors.Contains(f, StringComparison.Ordinal)).ToArray();
-            return faults.Length == 0 ? "" : string.Join(", ", faults) + " in: " + errors;
-        }
+        protected override IEnumerable<string> FaultsIn(string[] errorLines)
+            => ProgramTests.Faults.Where(f => f != "GetUILogic notfind").Append("placeholder").Append(" has no \"").Append("notfindGetItemPopUI").Append(HardToReadText.Fault)
+                .Where(f => errorLines.Any(l => l.Contains(f, StringComparison.Ordinal)));
     }
 }

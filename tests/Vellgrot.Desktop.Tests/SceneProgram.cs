@@ -22,6 +22,8 @@ public static class SceneProgram
         ["heroes", var folder, var data, var config] => HeroScreensProgram.Run(folder, data, config),
         ["skills", var folder, var data, var config] => SkillScreensProgram.Run(folder, data, config),
         [RewardScreensProgram.Scene, var folder, var data, var config] => RewardScreensProgram.Run(folder, data, config),
+        [UnlistedScreensProgram.Scene, var folder, var data, var config] => UnlistedScreensProgram.Run(folder, data, config),
+        [UnitsSceneProgram.Scene, var shot, var data, var config] => UnitsSceneProgram.Run(shot, data, config),
         _ => 2,
     };
 }

@@ -24,7 +24,7 @@ public sealed class SkillScreenWindowTests : IDisposable
         var (exit, _, errors) = GameProcess.RunScene("skills", _scratch, _scratch);
 
         Assert.True(exit == 0, errors);
-        foreach (var fault in new[] { "[Exception]", "No Prefab asset", "Load resource error", "MISSING", "placeholder", "has no \"" })
+        foreach (var fault in new[] { "[Exception]", "No Prefab asset", "Load resource error", "MISSING", "placeholder", "has no \"", HardToReadText.Fault })
             Assert.DoesNotContain(fault, errors);
         var choice = PngImage.Read(Path.Combine(_scratch, "choice.png"));
         Assert.True(choice.Count(250, 170, 220, 40, Light) > 400, "the choice's title is drawn");

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Vellgrot.Battle;
 using Vellgrot.Battle.Skills;
 using Vellgrot.Battle.Units;
-using Vellgrot.Config;
 using Vellgrot.Engine.Raylib;
 using Vellgrot.Screens;
 using Vellgrot.UI;
@@ -25,9 +24,7 @@ public static class SkillScreensProgram
         using var game = new WindowGame(data, config);
         var battle = game.StartBattle(1);
         battle.player!.baseAtt[4] = 1000;
-        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
-        DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, DataManager.BattleSkillTableAsset + ".bytes")),
-            File.ReadAllBytes(Path.Combine(tables, DataManager.MonsterTableAsset + ".bytes")));
+        game.GiveBattleSkillRecords();
         BattleSkillManager.Instance.BattleSkillList.Add(new BattleSkillItem(103, 1));
 
         battle.ChangeState(EBattleState.EBattleState_choiceskill);
@@ -77,9 +74,10 @@ public static class SkillScreensProgram
     /// <summary>Binds the screen to its panel once it has arrived, lets it settle for a second and writes the frame; then closes it.</summary>
     private static void Show(WindowGame game, string name, UILogicBase screen, string shot)
     {
-        game.Bind(name, screen);
+        var panel = game.Bind(name, screen);
         game.RunFor(1.2);
         game.Host.SaveScreenshot(shot);
+        HardToReadText.Report(name, panel);
         screen.CloseUI();
         game.RunFor(0.5);
     }

@@ -80,6 +80,27 @@ public sealed class WindowGame : IDisposable
     /// <summary>An instant click at a frame point (pixels, y up), sent to the X server while no frame runs.</summary>
     public void Click(Vector2 frame) => new XFinger(Host).Tap(frame);
 
+    /// <summary>An instant click at the middle of an interface widget, where the player sees it.</summary>
+    public void Click(GameObject widget) => Click(ScreenHand.ScreenPointOf(widget));
+
+    /// <summary>Gives the game the battle-skill and monster records of its packaged tables, which the game itself never loads.</summary>
+    public void GiveBattleSkillRecords()
+    {
+        var tables = Path.Combine(AppContext.BaseDirectory, "content", "ResTxt");
+        Config.DataManager.Instance.FillDormantTables(File.ReadAllBytes(Path.Combine(tables, Config.DataManager.BattleSkillTableAsset + ".bytes")),
+            File.ReadAllBytes(Path.Combine(tables, Config.DataManager.MonsterTableAsset + ".bytes")));
+    }
+
+    /// <summary>Waits for the title, lets it settle and closes it, leaving the screen layer empty; false when the title never came.</summary>
+    public bool CloseTitle()
+    {
+        if (!Until(30, () => Panel("LoginUI") != null)) return false;
+        RunFor(0.5);
+        Screens.LoginUI.Instance.CloseUI();
+        RunFor(0.3);
+        return true;
+    }
+
     /// <summary>Writes every warning and error logged so far to the standard error.</summary>
     public void ReportProblems()
     {

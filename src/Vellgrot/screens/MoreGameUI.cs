@@ -10,7 +10,8 @@ namespace Vellgrot.Screens;
 /// <summary>
 /// The other games, opened from the settings: a list of three, each opening the store page kept in its setting
 /// ("MoreGame.Link1" to "MoreGame.Link3", empty unless set). Only http and https pages are opened; an empty or other
-/// link is logged by its setting's name. Tapping beside the list closes the screen.
+/// link is logged by its setting's name and the player is told the game is coming soon. Tapping beside the list
+/// closes the screen.
 /// </summary>
 public sealed class MoreGameUI : UILogicBase
 {
@@ -44,7 +45,7 @@ public sealed class MoreGameUI : UILogicBase
     /// <summary>Opened from the settings over a battle, the screen goes with that battle.</summary>
     public override void OnShow() => BattleBound.CloseWithBattle(this);
 
-    /// <summary>Opens the link of the list item whose number is the name of the clicked button's parent.</summary>
+    /// <summary>Opens the link of the list item whose number is the name of the clicked button's parent; without a web link a toast says the game is coming soon.</summary>
     public void ClickItem(GameObject? button)
     {
         var name = button?.Transform.Parent?.Name;
@@ -57,6 +58,7 @@ public sealed class MoreGameUI : UILogicBase
         if (!IsWebPage(link))
         {
             Log.Warning($"MoreGameUI: the setting \"{LinkKey(item)}\" holds no http or https link to open (\"{link}\")");
+            PopWordUI.Instance.Pop(Language.GetLanguage(Language.jingqingqidai));
             return;
         }
         Application.OpenURL(link);

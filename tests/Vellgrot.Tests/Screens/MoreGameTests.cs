@@ -38,17 +38,17 @@ public sealed class MoreGameTests
     }
 
     [Theory]
-    // The three settings' links (null: not set), the item tapped, then what was opened and the warnings.
-    [InlineData(null, null, null, 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"\")")]
-    [InlineData("https://a.example/1", "http://b.example/2", "https://c.example/3", 3, "https://c.example/3", "")]
-    [InlineData("https://a.example/1", "http://b.example/2", "https://c.example/3", 1, "https://a.example/1", "")]
-    [InlineData("", " http://b.example/2 ", "", 2, "http://b.example/2", "")]
-    [InlineData("https://a.example/1", "mailto:x@example.com", "", 2, "", "MoreGameUI: the setting \"MoreGame.Link2\" holds no http or https link to open (\"mailto:x@example.com\")")]
-    [InlineData("file:///etc/passwd", "", "", 1, "", "MoreGameUI: the setting \"MoreGame.Link1\" holds no http or https link to open (\"file:///etc/passwd\")")]
-    [InlineData("", "", "javascript:alert(1)", 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"javascript:alert(1)\")")]
-    [InlineData("", "", "c.example/3", 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"c.example/3\")")]
-    public void A_game_opens_its_own_web_link_and_any_other_link_is_logged_by_its_setting(string? link1, string? link2, string? link3, int item,
-        string opened, string warning)
+    // The three settings' links (null: not set), the item tapped, then what was opened, the warnings and the toasts.
+    [InlineData(null, null, null, 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"\")", "敬请期待")]
+    [InlineData("https://a.example/1", "http://b.example/2", "https://c.example/3", 3, "https://c.example/3", "", "")]
+    [InlineData("https://a.example/1", "http://b.example/2", "https://c.example/3", 1, "https://a.example/1", "", "")]
+    [InlineData("", " http://b.example/2 ", "", 2, "http://b.example/2", "", "")]
+    [InlineData("https://a.example/1", "mailto:x@example.com", "", 2, "", "MoreGameUI: the setting \"MoreGame.Link2\" holds no http or https link to open (\"mailto:x@example.com\")", "敬请期待")]
+    [InlineData("file:///etc/passwd", "", "", 1, "", "MoreGameUI: the setting \"MoreGame.Link1\" holds no http or https link to open (\"file:///etc/passwd\")", "敬请期待")]
+    [InlineData("", "", "javascript:alert(1)", 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"javascript:alert(1)\")", "敬请期待")]
+    [InlineData("", "", "c.example/3", 3, "", "MoreGameUI: the setting \"MoreGame.Link3\" holds no http or https link to open (\"c.example/3\")", "敬请期待")]
+    public void A_game_opens_its_own_web_link_and_any_other_link_is_logged_by_its_setting_and_told_as_coming_soon(string? link1, string? link2,
+        string? link3, int item, string opened, string warning, string toast)
     {
         using var game = GameSandbox.Start();
         var r = game.Run(static (d, a) =>
@@ -63,8 +63,9 @@ public sealed class MoreGameTests
             Wait(d, 0.45f);
             Tap(d, Screen, MoreGameUI.GridPath + a.item + "/Button");
             return (string.Join(" ", d.Host.Context.Application.OpenedUrls),
-                string.Join(" | ", d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("MoreGameUI", StringComparison.Ordinal))), stillOpen: Panel(Screen) != null);
+                string.Join(" | ", d.LogTexts(LogLevel.Warning).Where(t => t.StartsWith("MoreGameUI", StringComparison.Ordinal))),
+                string.Join(" ", TabRun.Toasts()), stillOpen: Panel(Screen) != null);
         }, (link1, link2, link3, item));
-        Assert.Equal((opened, warning, true), r);
+        Assert.Equal((opened, warning, toast, true), r);
     }
 }
