@@ -30,10 +30,7 @@ public sealed class DormantScreenWindowTests : IDisposable
             Assert.DoesNotContain(faults, l => l.Contains(fault, StringComparison.Ordinal));
 
         var image = PngImage.Read(shot);
-        var caption = 0;
-        for (var j = y; j < y + height; j++)
-        for (var i = x; i < x + width; i++)
-            if (image[i, j] is var p && p.R > 200 && p.G > 160) caption++;
+        var caption = image.Count(x, y, width, height, p => p.R > 200 && p.G > 160);
         Assert.True(caption > width * height / 12, $"the {scene} screen's caption is drawn ({caption} light points of {width * height})");
     }
 }

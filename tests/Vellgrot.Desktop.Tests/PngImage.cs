@@ -29,12 +29,12 @@ public sealed class PngImage
         }
     }
 
-    /// <summary>How many pixels of a rectangle (x, y from the top, width, height) match.</summary>
-    public int Count(int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match)
+    /// <summary>How many pixels of a rectangle (x, y from the top, width, height), every <paramref name="step"/>-th across and down, match.</summary>
+    public int Count(int x, int y, int width, int height, Func<(byte R, byte G, byte B, byte A), bool> match, int step = 1)
     {
         var count = 0;
-        for (var j = y; j < y + height; j++)
-        for (var i = x; i < x + width; i++)
+        for (var j = y; j < y + height; j += step)
+        for (var i = x; i < x + width; i += step)
             if (match(this[i, j])) count++;
         return count;
     }

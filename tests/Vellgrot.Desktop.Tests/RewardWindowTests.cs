@@ -21,8 +21,8 @@ public sealed class RewardWindowTests(RewardWindowTests.Shots shots) : IClassFix
     public void A_reward_screen_is_drawn_in_its_art_with_its_captions(string screen, int x, int y, int width, int height)
     {
         var image = shots.Shot(screen);
-        Assert.True(Lit(image, 0, 0, image.Width, image.Height, 3, p => p.R + p.G + p.B > 90) > 8000, $"{screen} is drawn, not blank");
-        var caption = Lit(image, x, y, width, height, 1, p => p.R > 200 && p.G > 170);
+        Assert.True(image.Count(0, 0, image.Width, image.Height, p => p.R + p.G + p.B > 90, 3) > 8000, $"{screen} is drawn, not blank");
+        var caption = image.Count(x, y, width, height, p => p.R > 200 && p.G > 170);
         Assert.True(caption > width * height / 14, $"{screen}'s caption is drawn ({caption} light points of {width * height})");
     }
 
@@ -32,19 +32,10 @@ public sealed class RewardWindowTests(RewardWindowTests.Shots shots) : IClassFix
     {
         var image = shots.Shot("OpenBoxUI");
         foreach (var x in new[] { 160, 258, 356, 455, 553, 651 })
-            Assert.True(Lit(image, x - 30, 430, 60, 80, 2, p => p.R + p.G + p.B > 150) > 60, $"a card is drawn about x {x}");
+            Assert.True(image.Count(x - 30, 430, 60, 80, p => p.R + p.G + p.B > 150, 2) > 60, $"a card is drawn about x {x}");
         var chest = image[300, 880];
         Assert.True(chest.R > 120 && chest.G > 60 && chest.B < 80, $"the chest's wood is drawn, not {chest}");
-        Assert.True(Lit(image, 0, 330, 40, 200, 2, p => p.R + p.G + p.B > 150) < 40, "no card runs off the left edge");
-    }
-
-    private static int Lit(PngImage image, int x, int y, int width, int height, int step, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        var count = 0;
-        for (var j = y; j < y + height; j += step)
-        for (var i = x; i < x + width; i += step)
-            if (match(image[i, j])) count++;
-        return count;
+        Assert.True(image.Count(0, 330, 40, 200, p => p.R + p.G + p.B > 150, 2) < 40, "no card runs off the left edge");
     }
 
     /// <summary>The shots of one run. Only the screens nothing opens yet are missing from the registry; they are bound as it would bind them.</summary>

@@ -34,19 +34,8 @@ public sealed class ScreenWindowTests : IDisposable
         foreach (var fault in ProgramTests.Faults.Append("placeholder").Append("--screen"))
             Assert.DoesNotContain(fault, errors);
         var image = PngImage.Read(shot);
-        Assert.True(Lit(image, 0, 0, image.Width, image.Height, 3) > 20000, $"the {name} is drawn, not blank");
-        var caption = Lit(image, x, y, width, height, 1, p => p.R > 200 && p.G > 180 && p.B > 120);
+        Assert.True(image.Count(0, 0, image.Width, image.Height, p => p.R + p.G + p.B > 90, 3) > 20000, $"the {name} is drawn, not blank");
+        var caption = image.Count(x, y, width, height, p => p.R > 200 && p.G > 180 && p.B > 120);
         Assert.True(caption > width * height / 12, $"the {name}'s caption is drawn ({caption} light points of {width * height})");
-    }
-
-    /// <summary>Points of a rectangle, every <paramref name="step"/>-th across and down, that are brighter than the dark wall, or that match.</summary>
-    private static int Lit(PngImage image, int x, int y, int width, int height, int step, Func<(byte R, byte G, byte B, byte A), bool>? match = null)
-    {
-        match ??= p => p.R + p.G + p.B > 90;
-        var count = 0;
-        for (var j = y; j < y + height; j += step)
-        for (var i = x; i < x + width; i += step)
-            if (match(image[i, j])) count++;
-        return count;
     }
 }
